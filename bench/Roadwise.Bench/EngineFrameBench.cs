@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Roadwise.Platform;
+using Roadwise.Platform.Audio;
+using Roadwise.Platform.Device;
+using Roadwise.Platform.Input;
+using Roadwise.Platform.Logging;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Storage;
+
+namespace Roadwise.Bench;
+
+/// <summary>Cost of one engine frame with N scene objects that each carry a small behaviour.</summary>
+public static class EngineFrameBench
+{
+    public static void Run(int objectCount, int frames)
+    {
+        var engine = new Engine(new EngineServices(
+            new Log(),
+            PrefsStore.InMemory(),
+            new DeviceServices(new FixedScreen(1280, 720), new SwitchableReachability(true), new SystemLocalClock(), new SeededRandom(1), new RecordingLinkOpener(), new DesktopApplication()),
+            new SilentAudioBackend(),
+            new InputState()));
+        engine.Scenes.Register(new SceneDefinition(0, "Bench", world =>
+        {
+            for (var i = 0; i < objectCount; i++)
+            {
+                var obj = new SceneObject(world, "Spinner" + i);
+                obj.AddComponent<Spinner>();
+            }
+        }));
+        engine.Start(engine.Scenes.Lookup(0)!);
+
+        for (var i = 0; i < 120; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
+
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
+
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.WriteLine($"engine frame, {objectCount,6} objects: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames,9:F1} us/frame, {allocated / (double)frames,8:F0} bytes allocated/frame");
+    }
+
+    private sealed class Spinner : Behaviour
+    {
+        protected override void Update()
+        {
+            Transform.LocalRotation *= System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, Time.DeltaTime);
+        }
+
+        protected override void FixedUpdate()
+        {
+            Transform.LocalPosition += System.Numerics.Vector3.UnitX * 0.001f;
+        }
+    }
+}

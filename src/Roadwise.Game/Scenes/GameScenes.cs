@@ -1,0 +1,17 @@
+using Roadwise.Platform;
+using Roadwise.Platform.Audio;
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Game.Scenes;
+
+/// <summary>Registers the game's scenes and its shared sounds with an engine.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(new SceneDefinition(SceneNames.SplashIndex, SceneNames.Splash, SplashSceneBuilder.Build));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.MainMenuIndex, SceneNames.MainMenu, TitleCardSceneBuilder.For("Main menu", "The menu and garage open here in a coming build.")));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, TitleCardSceneBuilder.For("Your first lesson", "The city and its lessons open here in a coming build.")));
+        engine.Ui.ClickSound = ClipSynth.Click();
+    }
+}

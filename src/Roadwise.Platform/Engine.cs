@@ -1,0 +1,72 @@
+using Roadwise.Platform.Audio;
+using Roadwise.Platform.Device;
+using Roadwise.Platform.Input;
+using Roadwise.Platform.Logging;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Storage;
+using Roadwise.Platform.Timing;
+using Roadwise.Platform.UI;
+
+namespace Roadwise.Platform;
+
+/// <summary>
+/// One run of the game: the clock, the world of scene objects, the scenes, and the services the
+/// behaviours reach (store, log, device, audio, input, UI). The host calls <see cref="Tick"/> once a frame.
+/// </summary>
+public sealed class Engine
+{
+    public Engine(EngineServices services)
+    {
+        Log = services.Log;
+        Prefs = services.Prefs;
+        Device = services.Device;
+        Audio = new AudioSystem(services.AudioBackend);
+        Input = services.Input;
+        World = new World(this);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+    }
+
+    public Clock Clock { get; } = new();
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Log Log { get; }
+
+    public PrefsStore Prefs { get; }
+
+    public DeviceServices Device { get; }
+
+    public AudioSystem Audio { get; }
+
+    public IInputState Input { get; }
+
+    public UiSystem Ui { get; }
+
+    /// <summary>True once something asked the game to close.</summary>
+    public bool QuitRequested => Device.Application.QuitRequested;
+
+    /// <summary>Loads the first scene before the first frame.</summary>
+    public void Start(SceneDefinition scene) => Scenes.LoadImmediately(scene);
+
+    /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real time.</summary>
+    public void Tick(float unscaledSeconds)
+    {
+        Clock.BeginFrame(unscaledSeconds);
+        Ui.BeginFrame();
+        World.RunFrame(Clock);
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>The window lost or regained focus.</summary>
+    public void Pause(bool paused) => World.DispatchApplicationPause(paused);
+
+    /// <summary>The game is closing: behaviours hear a last pause and every unsaved value is written.</summary>
+    public void Shutdown()
+    {
+        World.DispatchApplicationPause(true);
+        Prefs.Save();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Roadwise.Platform.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,36 @@
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Platform.UI;
+
+/// <summary>
+/// A pressable rectangle. A click is a press and a release on the same button; pointer-down
+/// fires at the press. While held, <see cref="IsPressed"/> is true (for the driving pedals).
+/// </summary>
+public sealed class Button : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    public UiEvent OnClick { get; } = new();
+
+    public UiEvent OnPointerDown { get; } = new();
+
+    public UiEvent OnPointerUp { get; } = new();
+
+    /// <summary>True while a pointer holds this button down.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Buttons play the click sound unless told otherwise (the pedals stay quiet).</summary>
+    public bool PlaysClickSound { get; set; } = true;
+
+    /// <summary>Presses the button as a player would: pointer down, pointer up, click.</summary>
+    public bool Press()
+    {
+        if (!Interactable || !GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        GameObject.World.Engine.Ui.Click(this);
+        return true;
+    }
+}

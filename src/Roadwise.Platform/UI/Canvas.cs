@@ -1,0 +1,25 @@
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Platform.UI;
+
+/// <summary>
+/// The root of a screen of UI. Its children are laid out in a 1920 x 1080 reference frame,
+/// scaled to fit the window. Canvases draw in sort order, and their elements in tree order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1920f;
+    public const float ReferenceHeight = 1080f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Makes a canvas object with its full-screen rectangle.</summary>
+    public static Canvas Create(World world, string name, int sortOrder = 0)
+    {
+        var obj = new SceneObject(world, name);
+        obj.AddComponent(RectTransform.Stretch());
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+}

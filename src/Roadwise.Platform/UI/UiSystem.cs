@@ -1,0 +1,222 @@
+using System.Numerics;
+using Roadwise.Platform.Audio;
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Platform.UI;
+
+/// <summary>
+/// Lays out the canvases for the window's size, routes pointers (mouse and touches) to buttons,
+/// and carries short notices shown over everything.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = [];
+    private readonly Dictionary<int, Button> _held = [];
+    private bool _canvasOrderDirty;
+    private SceneObject? _topHit;
+
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    /// <summary>Canvases of the world, in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Canvas units per window pixel is 1 / this.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>Size of the canvas in reference units for the current window.</summary>
+    public Vector2 CanvasSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>Played on every button click (set by the game).</summary>
+    public AudioClip? ClickSound { get; set; }
+
+    public bool SoundEnabled { get; set; } = true;
+
+    /// <summary>A message shown over the game until <see cref="NoticeUntil"/> (real time).</summary>
+    public string? Notice { get; private set; }
+
+    public double NoticeUntil { get; private set; }
+
+    public void ShowNotice(string message, float seconds = 8f)
+    {
+        Notice = message;
+        NoticeUntil = _engine.Clock.RealTime + seconds;
+    }
+
+    public void DismissNotice() => Notice = null;
+
+    internal void BeginFrame()
+    {
+        if (Notice is not null && _engine.Clock.RealTime > NoticeUntil)
+        {
+            Notice = null;
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _canvasOrderDirty = true;
+    }
+
+    /// <summary>Works out every element's rectangle for a window of this size (in pixels).</summary>
+    public void Layout(int screenWidth, int screenHeight)
+    {
+        _canvases.RemoveAll(static c => c.IsDestroyed);
+        if (_canvasOrderDirty)
+        {
+            var ordered = _canvases.OrderBy(c => c.SortOrder).ToList();
+            _canvases.Clear();
+            _canvases.AddRange(ordered);
+            _canvasOrderDirty = false;
+        }
+
+        var w = Math.Max(1, screenWidth);
+        var h = Math.Max(1, screenHeight);
+        Scale = MathF.Sqrt(w / Canvas.ReferenceWidth * (h / Canvas.ReferenceHeight));
+        CanvasSize = new Vector2(w / Scale, h / Scale);
+        var root = new UiRect(0, 0, CanvasSize.X, CanvasSize.Y);
+        foreach (var canvas in _canvases)
+        {
+            LayoutTree(canvas.GameObject, root, Vector2.One);
+        }
+    }
+
+    /// <summary>Converts window pixels to canvas units.</summary>
+    public Vector2 ToCanvas(Vector2 screen) => screen / Scale;
+
+    /// <summary>A pointer (mouse or touch <paramref name="id"/>) went down at window pixels.</summary>
+    public void PointerDown(int id, Vector2 screen)
+    {
+        var button = HitTest(ToCanvas(screen));
+        if (button is null)
+        {
+            return;
+        }
+
+        _held[id] = button;
+        button.IsPressed = true;
+        button.OnPointerDown.Invoke();
+    }
+
+    /// <summary>The pointer moved while down: a held button is released when the pointer leaves it.</summary>
+    public void PointerMove(int id, Vector2 screen)
+    {
+        if (_held.TryGetValue(id, out var button) && !button.GameObject.GetComponent<RectTransform>()!.Rect.Contains(ToCanvas(screen)))
+        {
+            Release(id, button);
+        }
+    }
+
+    public void PointerUp(int id, Vector2 screen)
+    {
+        if (!_held.TryGetValue(id, out var button))
+        {
+            return;
+        }
+
+        Release(id, button);
+        if (button.Interactable && button.GameObject.ActiveInHierarchy && HitTest(ToCanvas(screen)) == button)
+        {
+            Click(button);
+        }
+    }
+
+    /// <summary>
+    /// The button under the point: the topmost element hit (an image or a button, in drawing
+    /// order) belongs to it or to one of its children. A panel drawn over buttons keeps them
+    /// from being hit; a button that is not interactable swallows the press.
+    /// </summary>
+    public Button? HitTest(Vector2 canvasPoint)
+    {
+        _topHit = null;
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.GameObject.ActiveInHierarchy)
+            {
+                CollectHits(canvas.GameObject, canvasPoint);
+            }
+        }
+
+        for (var obj = _topHit; obj is not null; obj = obj.Transform.Parent?.GameObject)
+        {
+            if (obj.GetComponent<Button>() is { } button)
+            {
+                return button.Interactable ? button : null;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Click(Button button)
+    {
+        if (button.PlaysClickSound && SoundEnabled && ClickSound is not null)
+        {
+            _engine.Audio.Backend.Play(ClickSound, _engine.Audio.MasterVolume, loop: false);
+        }
+
+        try
+        {
+            button.OnClick.Invoke();
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"Button '{button.GameObject.Name}' failed: {ex}");
+        }
+    }
+
+    private void Release(int id, Button button)
+    {
+        _held.Remove(id);
+        button.IsPressed = _held.ContainsValue(button);
+        if (!button.IsPressed)
+        {
+            button.OnPointerUp.Invoke();
+        }
+    }
+
+    private static void LayoutTree(SceneObject obj, UiRect parent, Vector2 parentScale)
+    {
+        var rect = parent;
+        var scale = parentScale;
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt is not null)
+        {
+            rect = rt.Layout(parent, parentScale);
+            scale = rt.WorldScale;
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
+            {
+                LayoutTree(child, rect, scale);
+            }
+        }
+    }
+
+    private void CollectHits(SceneObject obj, Vector2 point)
+    {
+        if (obj.GetComponent<RectTransform>() is { } rt && rt.Rect.Contains(point) && obj.Transform.Parent is not null
+            && (obj.GetComponent<Button>() is not null || obj.GetComponent<Image>() is { Enabled: true, RaycastTarget: true }))
+        {
+            _topHit = obj;
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
+            {
+                CollectHits(child, point);
+            }
+        }
+    }
+}

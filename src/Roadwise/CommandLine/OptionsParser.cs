@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Roadwise.Desktop.CommandLine;
+
+/// <summary>Reads the command line; a bad option gives a message that says what is wrong.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Roadwise [options]
+
+          --data-dir DIR       keep progress, logs and screenshots in DIR
+          --headless           run without a window (needs --frames or --seconds)
+          --frames N           stop after N frames
+          --seconds S          stop after S seconds of game time (the sum of frame times)
+          --frame-time S       advance every frame by exactly S seconds (repeatable runs)
+          --screenshot FILE    save the last frame as a PNG (window only)
+          --scene INDEX|NAME   start in a scene: 0 or Splash, 1 or MainMenu, 2 or GamePlay
+          --seed N             seed the game's random numbers
+          --help               show this help
+
+        Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
+              F11 full screen, F12 screenshot.
+        """;
+
+    /// <summary>Parses the arguments; on failure returns null and a message for the player.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new OptionException($"{arg} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    "--headless" => options with { Headless = true },
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--frames" => options with { Frames = PositiveLong(arg, Value()) },
+                    "--seconds" => options with { Seconds = PositiveDouble(arg, Value()) },
+                    "--frame-time" => options with { FrameTime = FrameTimeValue(arg, Value()) },
+                    "--screenshot" => options with { Screenshot = Value() },
+                    "--scene" => options with { Scene = Value() },
+                    "--seed" => options with { Seed = IntValue(arg, Value()) },
+                    _ => throw new OptionException($"Unknown option '{arg}'."),
+                };
+            }
+            catch (OptionException ex)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            error = "--screenshot needs a window; leave out --headless.";
+            return null;
+        }
+
+        if (options.Headless && options.Frames is null && options.Seconds is null && !options.ShowHelp)
+        {
+            error = "--headless needs --frames N or --seconds S to know when to stop.";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static long PositiveLong(string option, string text) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new OptionException($"{option} takes a whole number above 0, not '{text}'.");
+
+    private static double PositiveDouble(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && double.IsFinite(value)
+            ? value
+            : throw new OptionException($"{option} takes a number of seconds above 0, not '{text}'.");
+
+    private static float FrameTimeValue(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= 1
+            ? value
+            : throw new OptionException($"{option} takes seconds between 0 and 1, such as 0.02, not '{text}'.");
+
+    private static int IntValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionException($"{option} takes a whole number, not '{text}'.");
+
+    private sealed class OptionException(string message) : Exception(message);
+}

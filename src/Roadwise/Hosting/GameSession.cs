@@ -1,0 +1,89 @@
+using Roadwise.Desktop.CommandLine;
+using Roadwise.Game;
+using Roadwise.Game.Scenes;
+using Roadwise.Platform;
+using Roadwise.Platform.Audio;
+using Roadwise.Platform.Device;
+using Roadwise.Platform.Input;
+using Roadwise.Platform.Logging;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Storage;
+
+namespace Roadwise.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game on the desktop: the data folder, log, store and services, the engine with
+/// the game's scenes, and the first scene. Both the window and the headless runner drive it.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly FileLogSink _fileLog;
+    private bool _shutDown;
+
+    public GameSession(Options options, IAudioBackend audio, IScreen screen, ILinkOpener? links = null)
+    {
+        DataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(DataDir);
+        _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
+        Log = new Log(new ConsoleLogSink(), _fileLog);
+        Prefs = PrefsStore.Open(DataDir, Log);
+        Reachability = new SwitchableReachability(online: true);
+        var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
+        Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
+        GameScenes.Register(Engine);
+        FirstScene = ResolveFirstScene(options.Scene);
+    }
+
+    public string DataDir { get; }
+
+    public Log Log { get; }
+
+    public PrefsStore Prefs { get; }
+
+    public InputState Input { get; } = new();
+
+    public SwitchableReachability Reachability { get; }
+
+    public Engine Engine { get; }
+
+    public SceneDefinition FirstScene { get; }
+
+    /// <summary>Loads the first scene and tells the player once if their saved progress could not be read.</summary>
+    public void Start()
+    {
+        Engine.Start(FirstScene);
+        if (Prefs.LoadProblem is { } problem)
+        {
+            Engine.Ui.ShowNotice(problem, 12f);
+        }
+    }
+
+    /// <summary>Ends the run: a last pause for the behaviours, then every unsaved value is written.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        Engine.Shutdown();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        _fileLog.Dispose();
+    }
+
+    private SceneDefinition ResolveFirstScene(string? asked)
+    {
+        if (asked is null)
+        {
+            return Engine.Scenes.Lookup(SceneNames.SplashIndex)!;
+        }
+
+        return Engine.Scenes.LookupIndexOrName(asked)
+            ?? throw new ArgumentException($"There is no scene '{asked}'. Use 0, 1, 2, {SceneNames.Splash}, {SceneNames.MainMenu} or {SceneNames.GamePlay}.");
+    }
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Text = Roadwise.Platform.UI.Text;
+
+namespace Roadwise.Desktop.Window;
+
+/// <summary>Breaks texts into lines that fit their rectangles, remembering the result until the text or size changes.</summary>
+public sealed class TextLayout
+{
+    private readonly FontSet _fonts;
+    private readonly Dictionary<Text, Entry> _byText = [];
+    private readonly Dictionary<(string, float, float, bool), List<Line>> _byString = [];
+
+    public TextLayout(FontSet fonts)
+    {
+        _fonts = fonts;
+    }
+
+    public readonly record struct Line(string Value, float Width);
+
+    public IReadOnlyList<Line> Lines(Text text, float width, float size)
+    {
+        if (_byText.TryGetValue(text, out var entry) && ReferenceEquals(entry.Value, text.Value) && entry.Width == width && entry.Size == size && entry.Bold == text.Bold)
+        {
+            return entry.Lines;
+        }
+
+        var lines = Break(text.Value, width, size, text.Bold);
+        _byText[text] = new Entry(text.Value, width, size, text.Bold, lines);
+        return lines;
+    }
+
+    public IReadOnlyList<Line> Lines(string value, float width, float size, bool bold)
+    {
+        var key = (value, width, size, bold);
+        if (!_byString.TryGetValue(key, out var lines))
+        {
+            if (_byString.Count > 64)
+            {
+                _byString.Clear();
+            }
+
+            lines = Break(value, width, size, bold);
+            _byString[key] = lines;
+        }
+
+        return lines;
+    }
+
+    public void Clear()
+    {
+        _byText.Clear();
+        _byString.Clear();
+    }
+
+    private List<Line> Break(string value, float width, float size, bool bold)
+    {
+        var font = bold ? _fonts.Bold : _fonts.Regular;
+        var lines = new List<Line>();
+        foreach (var paragraph in value.Split('\n'))
+        {
+            var current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0f).X > width)
+                {
+                    lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X));
+                    current = word;
+                }
+                else
+                {
+                    current = candidate;
+                }
+            }
+
+            lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X));
+        }
+
+        return lines;
+    }
+
+    private sealed record Entry(string Value, float Width, float Size, bool Bold, List<Line> Lines);
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadwise.Platform;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.UI;
+using Image = Roadwise.Platform.UI.Image;
+using Text = Roadwise.Platform.UI.Text;
+
+namespace Roadwise.Desktop.Window;
+
+/// <summary>Draws the canvases over the 3D view: images, texts and the notice strip, in tree order.</summary>
+public sealed class UiRenderer
+{
+    private readonly FontSet _fonts;
+    private readonly TextLayout _layout;
+
+    public UiRenderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        _layout = new TextLayout(fonts);
+    }
+
+    public void Draw(Engine engine)
+    {
+        var ui = engine.Ui;
+        var scale = ui.Scale;
+        foreach (var canvas in ui.Canvases)
+        {
+            if (canvas.GameObject.ActiveInHierarchy)
+            {
+                DrawTree(canvas.GameObject, scale);
+            }
+        }
+
+        if (ui.Notice is { } notice)
+        {
+            DrawNotice(notice, scale, ui.CanvasSize);
+        }
+    }
+
+    /// <summary>Forgets cached line breaks (after a scene load).</summary>
+    public void ClearCache() => _layout.Clear();
+
+    private void DrawTree(SceneObject obj, float scale)
+    {
+        if (obj.GetComponent<RectTransform>() is { } rt)
+        {
+            var r = rt.Rect;
+            var pixels = new Rectangle(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+            if (obj.GetComponent<Image>() is { Enabled: true } image)
+            {
+                DrawImage(image, pixels, scale, obj.GetComponent<Button>());
+            }
+
+            if (obj.GetComponent<Text>() is { Enabled: true } text && text.Value.Length > 0)
+            {
+                DrawText(text, pixels, scale * rt.WorldScale.Y);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
+            {
+                DrawTree(child, scale);
+            }
+        }
+    }
+
+    private static void DrawImage(Image image, Rectangle r, float scale, Button? button)
+    {
+        var color = image.Color;
+        if (button is { IsPressed: true })
+        {
+            color = color.Shade(-0.15f);
+        }
+        else if (button is { Interactable: false })
+        {
+            color = color with { A = color.A * 0.5f };
+        }
+
+        if (color.A <= 0f || r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        var fill = image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        var rl = color.ToRaylib();
+        if (image.FillMethod == FillMethod.Radial && fill < 1f)
+        {
+            var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+            Raylib.DrawCircleSector(center, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + (360f * fill), 64, rl);
+            return;
+        }
+
+        var shown = image.FillMethod switch
+        {
+            FillMethod.Horizontal => r with { Width = r.Width * fill },
+            FillMethod.Vertical => new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill),
+            _ => r,
+        };
+        var radius = image.CornerRadius * scale;
+        var roundness = radius <= 0f ? 0f : Math.Clamp(2f * radius / MathF.Min(shown.Width, shown.Height), 0f, 1f);
+        if (roundness > 0f)
+        {
+            Raylib.DrawRectangleRounded(shown, roundness, 12, rl);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(shown, rl);
+        }
+
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(shown, roundness, 12, image.OutlineWidth * scale, image.OutlineColor.ToRaylib());
+        }
+    }
+
+    private void DrawText(Text text, Rectangle r, float scale)
+    {
+        var font = text.Bold ? _fonts.Bold : _fonts.Regular;
+        var size = text.FontSize * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        var lines = _layout.Lines(text, r.Width, size);
+        var lineHeight = size * 1.18f;
+        var blockHeight = lineHeight * lines.Count;
+        var y = text.VerticalCenter ? r.Y + ((r.Height - blockHeight) / 2f) : r.Y;
+        var color = text.Color.ToRaylib();
+        var shadow = new Raylib_cs.Color(0, 0, 0, (int)(110 * text.Color.A));
+        foreach (var line in lines)
+        {
+            var x = text.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.Width - line.Width,
+                _ => r.X + ((r.Width - line.Width) / 2f),
+            };
+            if (text.Shadow)
+            {
+                Raylib.DrawTextEx(font, line.Value, new Vector2(x + (size * 0.05f), y + (size * 0.07f)), size, 0f, shadow);
+            }
+
+            Raylib.DrawTextEx(font, line.Value, new Vector2(x, y), size, 0f, color);
+            y += lineHeight;
+        }
+    }
+
+    private void DrawNotice(string notice, float scale, Vector2 canvasSize)
+    {
+        var width = MathF.Min(1500f, canvasSize.X - 80f);
+        var box = new Rectangle(((canvasSize.X - width) / 2f) * scale, 30f * scale, width * scale, 170f * scale);
+        Raylib.DrawRectangleRounded(box, 0.3f, 12, new Raylib_cs.Color(34, 48, 63, 235));
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 12, 4f * scale, new Raylib_cs.Color(255, 200, 61, 255));
+        var size = 30f * scale;
+        var lines = _layout.Lines(notice, box.Width - (60f * scale), size, bold: false);
+        var y = box.Y + ((box.Height - (lines.Count * size * 1.18f)) / 2f);
+        foreach (var line in lines)
+        {
+            Raylib.DrawTextEx(_fonts.Regular, line.Value, new Vector2(box.X + ((box.Width - line.Width) / 2f), y), size, 0f, Raylib_cs.Color.White);
+            y += size * 1.18f;
+        }
+    }
+}
