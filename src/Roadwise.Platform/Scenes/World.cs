@@ -222,7 +222,7 @@ public sealed partial class World
             return;
         }
 
-        VisitActivity(obj, active);
+        VisitActivity(obj, active, isChangedObject: true);
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour behaviour)
@@ -242,9 +242,10 @@ public sealed partial class World
         }
     }
 
-    private void VisitActivity(SceneObject obj, bool active)
+    /// <summary>Delivers activation or deactivation to the changed object and to every descendant whose own flag is on.</summary>
+    private void VisitActivity(SceneObject obj, bool active, bool isChangedObject)
     {
-        if (!obj.ActiveSelf)
+        if (!isChangedObject && !obj.ActiveSelf)
         {
             return;
         }
@@ -268,7 +269,7 @@ public sealed partial class World
 
         foreach (var child in obj.Transform.Children.ToList())
         {
-            VisitActivity(child.GameObject, active);
+            VisitActivity(child.GameObject, active, isChangedObject: false);
         }
     }
 

@@ -5,7 +5,10 @@ public static class DataFolder
 {
     public const string AppFolderName = "Roadwise";
 
-    public static string Resolve(string? overrideDir)
+    public static string Resolve(string? overrideDir) => Resolve(overrideDir, Environment.GetEnvironmentVariable);
+
+    /// <summary>Resolves the folder with <paramref name="environment"/> giving the environment variables.</summary>
+    public static string Resolve(string? overrideDir, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir))
         {
@@ -14,10 +17,12 @@ public static class DataFolder
 
         if (OperatingSystem.IsLinux())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            // A relative XDG_DATA_HOME is invalid and is ignored, as the XDG rules say.
+            var xdg = environment("XDG_DATA_HOME");
+            var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
                 ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+                : Path.Combine(home, ".local", "share");
             return Path.Combine(baseDir, AppFolderName);
         }
 

@@ -40,9 +40,30 @@ public static class WindowRunner
 
     public static void Run(GameSession session, Options options)
     {
+        var fonts = new FontSet();
+        var scene = new SceneRenderer();
+        try
+        {
+            Loop(session, options, fonts, scene);
+        }
+        finally
+        {
+            // Graphics resources go before the window that owns their context.
+            scene.Dispose();
+            fonts.Dispose();
+            (session.Engine.Audio.Backend as IDisposable)?.Dispose();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Loop(GameSession session, Options options, FontSet fonts, SceneRenderer scene)
+    {
         var engine = session.Engine;
-        using var fonts = new FontSet();
-        using var scene = new SceneRenderer();
         var ui = new UiRenderer(fonts);
         var input = new RaylibInput();
         var audio = engine.Audio.Backend as RaylibAudioBackend;
@@ -89,10 +110,6 @@ public static class WindowRunner
 
             Raylib.EndDrawing();
         }
-
-        (audio as IDisposable)?.Dispose();
-        Raylib.CloseAudioDevice();
-        Raylib.CloseWindow();
     }
 
     private static bool IsLastFrame(Options options, long frames, double seconds) =>

@@ -1,0 +1,77 @@
+using Roadwise.Desktop.CommandLine;
+using Roadwise.Tests.Support;
+
+namespace Roadwise.Tests.Startup;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames", "Unknown option|needs a value")]
+    [InlineData("--frames 0", "whole number above 0")]
+    [InlineData("--frames ten", "whole number above 0")]
+    [InlineData("--seconds -1", "above 0")]
+    [InlineData("--frame-time 2", "between 0 and 1")]
+    [InlineData("--seed 1.5", "whole number")]
+    [InlineData("--fly", "Unknown option '--fly'")]
+    [InlineData("--headless", "needs --frames N or --seconds S")]
+    [InlineData("--headless --frames 2 --screenshot a.png", "needs a window")]
+    [InlineData("--data-dir --headless", "needs a value")]
+    public void A_bad_option_is_refused_with_a_message(string line, string expected)
+    {
+        var options = OptionsParser.Parse(line.Split(' '), out var error);
+        Assert.Null(options);
+        Assert.Matches(expected, error);
+    }
+
+    [Fact]
+    public void Options_are_read()
+    {
+        var options = OptionsParser.Parse(
+            ["--headless", "--frames", "5", "--seconds", "8", "--frame-time", "0.02", "--scene", "MainMenu", "--seed", "-3", "--data-dir", "/tmp/x"],
+            out var error);
+        Assert.Null(error);
+        Assert.Equal(new Options { Headless = true, Frames = 5, Seconds = 8, FrameTime = 0.02f, Scene = "MainMenu", Seed = -3, DataDir = "/tmp/x" }, options);
+    }
+
+    [Fact]
+    public void The_game_exits_with_code_2_and_a_clear_message_on_a_bad_option()
+    {
+        var result = GameProcess.Run(["--frames", "nope"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--frames takes a whole number above 0, not 'nope'", result.Error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var result = GameProcess.Run(["--help"]);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed" })
+        {
+            Assert.Contains(option, result.Output);
+        }
+    }
+
+    [Fact]
+    public void An_accepted_player_reaches_the_menu_in_a_headless_run()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
+
+        var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "8", "--data-dir", dir.Path]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Scene loaded: MainMenu (1)", result.Output);
+        Assert.Contains("Scene loaded: MainMenu (1)", File.ReadAllText(dir.File("roadwise.log")));
+        Assert.Contains("\"MainMenu\"", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_is_refused()
+    {
+        using var dir = new TempDir();
+        var result = GameProcess.Run(["--headless", "--frames", "1", "--scene", "Garage", "--data-dir", dir.Path]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("There is no scene 'Garage'", result.Error);
+    }
+}
