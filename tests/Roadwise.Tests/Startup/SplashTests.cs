@@ -44,8 +44,17 @@ public sealed class SplashTests
         Assert.False(splash.PreLoadingPanels[0].GameObject.ActiveSelf);
         var expected = new Dictionary<string, int>
         {
-            ["PrivacyPolicyAcceptedKey"] = 1, ["Level1Play"] = 1, ["Coins"] = 500, ["UnlockedLevels"] = 1, ["SoundOn"] = 1,
-            ["MusicOn"] = 1, ["ButtonValue"] = 1, ["SignalPoint"] = 0, ["WindingPoint"] = 0, ["LicenseGuide"] = 0, ["carunlocklevel5"] = 0,
+            ["PrivacyPolicyAcceptedKey"] = 1,
+            ["Level1Play"] = 1,
+            ["Coins"] = 500,
+            ["UnlockedLevels"] = 1,
+            ["SoundOn"] = 1,
+            ["MusicOn"] = 1,
+            ["ButtonValue"] = 1,
+            ["SignalPoint"] = 0,
+            ["WindingPoint"] = 0,
+            ["LicenseGuide"] = 0,
+            ["carunlocklevel5"] = 0,
         };
         Assert.Equal(expected, engine.Prefs.Values.ToDictionary(p => p.Key, p => p.Value.Int));
 
