@@ -30,7 +30,7 @@ public static class EngineFrameBench
         }));
         engine.Start(engine.Scenes.Lookup(0)!);
 
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 1_000; i++)
         {
             engine.Tick(1f / 60f);
         }

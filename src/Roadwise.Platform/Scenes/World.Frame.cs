@@ -75,8 +75,10 @@ public sealed partial class World
         {
             clock.EnterFixedStep();
             RunUpdates(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
-            foreach (var system in _fixedSystems.ToArray())
+            var systemCount = _fixedSystems.Count;
+            for (var i = 0; i < systemCount && i < _fixedSystems.Count; i++)
             {
+                var system = _fixedSystems[i];
                 try
                 {
                     system.Step(this, Clock.FixedStep);
