@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Roadwise.Game.Level;
+
+/// <summary>
+/// The 20 driving lessons and 10 transport jobs, one file each under Content/levels
+/// ("driving-00.json" to "driving-19.json", "transport-00.json" to "transport-09.json").
+/// </summary>
+public sealed class LevelCatalogue
+{
+    public const int DrivingLevelCount = 20;
+    public const int TransportLevelCount = 10;
+
+    private LevelCatalogue(IReadOnlyList<LevelFile> driving, IReadOnlyList<LevelFile> transport)
+    {
+        Driving = driving;
+        Transport = transport;
+    }
+
+    public IReadOnlyList<LevelFile> Driving { get; }
+
+    public IReadOnlyList<LevelFile> Transport { get; }
+
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "levels");
+
+    public static string FileName(GameMode mode, int index) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(mode == GameMode.Driving ? "driving" : "transport")}-{index:00}.json");
+
+    /// <summary>Loads every level; the first broken or missing file stops the load with its problem.</summary>
+    public static LevelCatalogue Load(string folder, Func<Vector3, bool>? insideBuilding = null)
+    {
+        return new LevelCatalogue(LoadMode(folder, GameMode.Driving, DrivingLevelCount, insideBuilding), LoadMode(folder, GameMode.Transport, TransportLevelCount, insideBuilding));
+    }
+
+    public LevelFile Get(GameMode mode, int index) => mode == GameMode.Driving ? Driving[index] : Transport[index];
+
+    private static List<LevelFile> LoadMode(string folder, GameMode mode, int count, Func<Vector3, bool>? insideBuilding)
+    {
+        var levels = new List<LevelFile>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var name = FileName(mode, i);
+            var path = Path.Combine(folder, name);
+            if (!File.Exists(path))
+            {
+                throw new LevelFileException(name, "file", $"is missing from {folder}");
+            }
+
+            var level = LevelFileReader.Read(path, insideBuilding);
+            if (level.Mode != mode || level.Index != i)
+            {
+                throw new LevelFileException(name, "mode/index", $"the file says {level.Mode.ToString().ToLowerInvariant()} level {level.Index}");
+            }
+
+            levels.Add(level);
+        }
+
+        return levels;
+    }
+}

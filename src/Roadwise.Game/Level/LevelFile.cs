@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Roadwise.Game.Level;
+
+public enum GameMode
+{
+    Driving = 0,
+    Transport = 1,
+}
+
+/// <summary>A place on the ground: x and z in metres, the facing in degrees (0 = +Z, 90 = +X).</summary>
+public readonly record struct GroundPose(float X, float Z, float Yaw, float Y = 0f)
+{
+    public Vector3 Position => new(X, Y, Z);
+}
+
+/// <summary>A trigger zone of a lesson: its tag says what happens when the car drives in.</summary>
+public sealed record LevelZone(string Tag, GroundPose Pose, Vector3 Size, string? Name, bool StartsHidden);
+
+/// <summary>A prop the lesson adds to the city (a cone, a sign, a candy, a barrier).</summary>
+public sealed record LevelProp(string Kind, GroundPose Pose, string? Text);
+
+/// <summary>One level as a designer writes it in Content/levels.</summary>
+public sealed record LevelFile(
+    string Path,
+    GameMode Mode,
+    int Index,
+    string Title,
+    int TimeLimit,
+    IReadOnlyList<GroundPose> SpawnPoints,
+    IReadOnlyList<GroundPose> ParkingPoints,
+    IReadOnlyList<LevelZone> Zones,
+    IReadOnlyList<LevelProp> Props,
+    IReadOnlyList<Vector2> Route);

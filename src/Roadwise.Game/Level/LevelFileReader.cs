@@ -1,0 +1,279 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Roadwise.Game.Level;
+
+/// <summary>
+/// Reads a level file and checks it: every field present and of the right kind, known tags and
+/// prop kinds, at least one spawn point and one parking point, and no zone inside a building.
+/// A problem is reported with the file, the entry and what is wrong.
+/// </summary>
+public static class LevelFileReader
+{
+    public static readonly IReadOnlySet<string> PropKinds = new HashSet<string>(StringComparer.Ordinal) { "cone", "barrier", "sign", "arrow" };
+
+    /// <summary>Reads <paramref name="path"/>; <paramref name="insideBuilding"/> says whether a ground point lies inside a solid building.</summary>
+    public static LevelFile Read(string path, Func<Vector3, bool>? insideBuilding = null)
+    {
+        var name = System.IO.Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(name, "file", ex.Message);
+        }
+
+        return Parse(name, text, insideBuilding);
+    }
+
+    public static LevelFile Parse(string name, string json, Func<Vector3, bool>? insideBuilding = null)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException ex)
+        {
+            throw new LevelFileException(name, "file", $"not valid JSON ({ex.Message})");
+        }
+
+        using (document)
+        {
+            var reader = new Reader(name);
+            var root = document.RootElement;
+            reader.RequireObject(root, "file");
+            var mode = reader.String(root, "mode", "mode") switch
+            {
+                "driving" => GameMode.Driving,
+                "transport" => GameMode.Transport,
+                var other => throw new LevelFileException(name, "mode", $"must be \"driving\" or \"transport\", not \"{other}\""),
+            };
+            var index = reader.Int(root, "index", "index", 0, mode == GameMode.Driving ? 19 : 9);
+            var title = reader.String(root, "title", "title");
+            var timeLimit = reader.Int(root, "timeLimit", "timeLimit", 1, 3600);
+            var spawns = reader.Poses(root, "spawnPoints");
+            var parking = reader.Poses(root, "parkingPoints");
+            if (spawns.Count == 0)
+            {
+                throw new LevelFileException(name, "spawnPoints", "a level needs at least one spawn point");
+            }
+
+            if (parking.Count == 0)
+            {
+                throw new LevelFileException(name, "parkingPoints", "a level needs at least one parking point");
+            }
+
+            var zones = reader.Zones(root);
+            var props = reader.Props(root);
+            var route = reader.Route(root);
+            if (insideBuilding is not null)
+            {
+                CheckClearOfBuildings(name, spawns, parking, zones, insideBuilding);
+            }
+
+            return new LevelFile(name, mode, index, title, timeLimit, spawns, parking, zones, props, route);
+        }
+    }
+
+    private static void CheckClearOfBuildings(string name, IReadOnlyList<GroundPose> spawns, IReadOnlyList<GroundPose> parking, IReadOnlyList<LevelZone> zones, Func<Vector3, bool> insideBuilding)
+    {
+        for (var i = 0; i < spawns.Count; i++)
+        {
+            if (insideBuilding(spawns[i].Position))
+            {
+                throw new LevelFileException(name, $"spawnPoints[{i}]", "lies inside a building");
+            }
+        }
+
+        for (var i = 0; i < parking.Count; i++)
+        {
+            if (insideBuilding(parking[i].Position))
+            {
+                throw new LevelFileException(name, $"parkingPoints[{i}]", "lies inside a building");
+            }
+        }
+
+        for (var i = 0; i < zones.Count; i++)
+        {
+            if (insideBuilding(zones[i].Pose.Position))
+            {
+                throw new LevelFileException(name, $"zones[{i}] ({zones[i].Tag})", "lies inside a building");
+            }
+        }
+    }
+
+    private sealed class Reader(string file)
+    {
+        public void RequireObject(JsonElement element, string entry)
+        {
+            if (element.ValueKind != JsonValueKind.Object)
+            {
+                throw new LevelFileException(file, entry, "must be an object");
+            }
+        }
+
+        public JsonElement Field(JsonElement obj, string field, string entry)
+        {
+            if (!obj.TryGetProperty(field, out var value))
+            {
+                throw new LevelFileException(file, entry, "is missing");
+            }
+
+            return value;
+        }
+
+        public string String(JsonElement obj, string field, string entry)
+        {
+            var value = Field(obj, field, entry);
+            return value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } s
+                ? s
+                : throw new LevelFileException(file, entry, "must be a non-empty text");
+        }
+
+        public int Int(JsonElement obj, string field, string entry, int min, int max)
+        {
+            var value = Field(obj, field, entry);
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var n))
+            {
+                throw new LevelFileException(file, entry, "must be a whole number");
+            }
+
+            return n >= min && n <= max ? n : throw new LevelFileException(file, entry, $"must be between {min} and {max}, not {n}");
+        }
+
+        public float Float(JsonElement value, string entry)
+        {
+            if (value.ValueKind != JsonValueKind.Number || !float.IsFinite(value.GetSingle()))
+            {
+                throw new LevelFileException(file, entry, "must be a number");
+            }
+
+            return value.GetSingle();
+        }
+
+        public float[] Numbers(JsonElement value, string entry, int count)
+        {
+            if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != count)
+            {
+                throw new LevelFileException(file, entry, $"must be a list of {count} numbers");
+            }
+
+            var numbers = new float[count];
+            var i = 0;
+            foreach (var item in value.EnumerateArray())
+            {
+                numbers[i] = Float(item, $"{entry}[{i}]");
+                i++;
+            }
+
+            return numbers;
+        }
+
+        public GroundPose Pose(JsonElement obj, string entry)
+        {
+            RequireObject(obj, entry);
+            var at = Numbers(Field(obj, "at", entry + ".at"), entry + ".at", 2);
+            var yaw = obj.TryGetProperty("yaw", out var y) ? Float(y, entry + ".yaw") : 0f;
+            var height = obj.TryGetProperty("y", out var h) ? Float(h, entry + ".y") : 0f;
+            return new GroundPose(at[0], at[1], yaw, height);
+        }
+
+        public List<GroundPose> Poses(JsonElement root, string field)
+        {
+            var list = Field(root, field, field);
+            if (list.ValueKind != JsonValueKind.Array)
+            {
+                throw new LevelFileException(file, field, "must be a list");
+            }
+
+            var poses = new List<GroundPose>();
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                poses.Add(Pose(item, $"{field}[{i++}]"));
+            }
+
+            return poses;
+        }
+
+        public List<LevelZone> Zones(JsonElement root)
+        {
+            var zones = new List<LevelZone>();
+            if (!root.TryGetProperty("zones", out var list))
+            {
+                return zones;
+            }
+
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                var entry = $"zones[{i++}]";
+                var pose = Pose(item, entry);
+                var tag = String(item, "tag", entry + ".tag");
+                if (!LevelTags.ZoneTags.Contains(tag) && !LevelTags.MarkerTags.Contains(tag))
+                {
+                    throw new LevelFileException(file, entry + ".tag", $"unknown tag \"{tag}\"");
+                }
+
+                var size = item.TryGetProperty("size", out var s) ? Numbers(s, entry + ".size", 3) : [4f, 3f, 4f];
+                if (size.Any(v => v <= 0f))
+                {
+                    throw new LevelFileException(file, entry + ".size", "every side must be above 0");
+                }
+
+                var name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
+                var hidden = item.TryGetProperty("hidden", out var hid) && hid.ValueKind == JsonValueKind.True;
+                zones.Add(new LevelZone(tag, pose, new Vector3(size[0], size[1], size[2]), name, hidden));
+            }
+
+            return zones;
+        }
+
+        public List<LevelProp> Props(JsonElement root)
+        {
+            var props = new List<LevelProp>();
+            if (!root.TryGetProperty("props", out var list))
+            {
+                return props;
+            }
+
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                var entry = $"props[{i++}]";
+                var kind = String(item, "kind", entry + ".kind");
+                if (!PropKinds.Contains(kind))
+                {
+                    throw new LevelFileException(file, entry + ".kind", $"unknown prop \"{kind}\" (known: {string.Join(", ", PropKinds)})");
+                }
+
+                var text = item.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+                props.Add(new LevelProp(kind, Pose(item, entry), text));
+            }
+
+            return props;
+        }
+
+        public List<Vector2> Route(JsonElement root)
+        {
+            var route = new List<Vector2>();
+            if (!root.TryGetProperty("route", out var list))
+            {
+                return route;
+            }
+
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                var p = Numbers(item, $"route[{i++}]", 2);
+                route.Add(new Vector2(p[0], p[1]));
+            }
+
+            return route;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Roadwise.Game.Level;
+
+namespace Roadwise.Tests.Level;
+
+public sealed class LevelFileReaderTests
+{
+    private const string Good = """
+        {
+          // a comment a designer left
+          "mode": "driving", "index": 3, "title": "Tyres", "timeLimit": 180,
+          "spawnPoints": [ { "at": [10, 20], "yaw": 90 } ],
+          "parkingPoints": [ { "at": [30, 40] }, { "at": [50, 60], "yaw": 180 } ],
+          "zones": [ { "tag": "Candy", "at": [12, 22], "size": [2, 2, 2] }, { "tag": "NewTire", "at": [14, 24], "name": "TyreGuide", "hidden": true } ],
+          "props": [ { "kind": "cone", "at": [1, 2] }, { "kind": "sign", "at": [3, 4], "text": "SLOW" } ],
+          "route": [ [10, 20], [30, 40] ]
+        }
+        """;
+
+    [Fact]
+    public void A_good_file_is_read_in_order()
+    {
+        var level = LevelFileReader.Parse("driving-03.json", Good);
+
+        Assert.Equal((GameMode.Driving, 3, "Tyres", 180), (level.Mode, level.Index, level.Title, level.TimeLimit));
+        Assert.Equal(new GroundPose(10, 20, 90), level.SpawnPoints[0]);
+        Assert.Equal([new GroundPose(30, 40, 0), new GroundPose(50, 60, 180)], level.ParkingPoints);
+        Assert.Equal(["Candy", "NewTire"], level.Zones.Select(z => z.Tag));
+        Assert.Equal(new Vector3(2, 2, 2), level.Zones[0].Size);
+        Assert.True(level.Zones[1].StartsHidden);
+        Assert.Equal("SLOW", level.Props[1].Text);
+        Assert.Equal([new Vector2(10, 20), new Vector2(30, 40)], level.Route);
+    }
+
+    public static TheoryData<string, string, string, string> Broken => new()
+    {
+        { "not json", "x", "file", "not valid JSON" },
+        { "unknown tag", Good.Replace("\"NewTire\"", "\"NewTyre\""), "zones[1].tag", "unknown tag \"NewTyre\"" },
+        { "missing field", Good.Replace("\"timeLimit\": 180,", ""), "timeLimit", "is missing" },
+        { "no spawn points", Good.Replace("[ { \"at\": [10, 20], \"yaw\": 90 } ]", "[]"), "spawnPoints", "at least one spawn point" },
+        { "no parking points", Good.Replace("[ { \"at\": [30, 40] }, { \"at\": [50, 60], \"yaw\": 180 } ]", "[]"), "parkingPoints", "at least one parking point" },
+        { "bad mode", Good.Replace("\"driving\"", "\"flying\""), "mode", "\"driving\" or \"transport\"" },
+        { "index out of the catalogue", Good.Replace("\"index\": 3", "\"index\": 20"), "index", "between 0 and 19" },
+        { "bad point", Good.Replace("\"at\": [30, 40]", "\"at\": [30]"), "parkingPoints[0].at", "list of 2 numbers" },
+        { "unknown prop", Good.Replace("\"cone\"", "\"tree\""), "props[0].kind", "unknown prop \"tree\"" },
+        { "flat zone", Good.Replace("[2, 2, 2]", "[2, 0, 2]"), "zones[0].size", "above 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_names_the_file_the_entry_and_the_problem(string what, string json, string entry, string problem)
+    {
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("driving-03.json", json));
+        Assert.True(error.Entry == entry, $"{what}: entry was {error.Entry}");
+        Assert.Contains(problem, error.Problem);
+        Assert.StartsWith("driving-03.json: ", error.Message);
+    }
+
+    [Fact]
+    public void A_zone_inside_a_building_is_refused()
+    {
+        static bool Building(Vector3 p) => p.X > 13 && p.X < 15 && p.Z > 23 && p.Z < 25;
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("driving-03.json", Good, Building));
+        Assert.Equal("zones[1] (NewTire)", error.Entry);
+        Assert.Contains("inside a building", error.Problem);
+    }
+}
