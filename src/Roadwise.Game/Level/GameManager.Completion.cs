@@ -1,0 +1,308 @@
+using System.Globalization;
+using Roadwise.Game.Ads;
+using Roadwise.Game.Checkpoints;
+using Roadwise.Game.Startup;
+using Roadwise.Platform.Timing;
+
+namespace Roadwise.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>Coins every completed level pays on top of its points.</summary>
+    public const int LevelReward = 5000;
+
+    /// <summary>The cinematic view lasts this long before the result shows.</summary>
+    public const float CinematicSeconds = 8f;
+
+    /// <summary>The game's own page in the app store, opened by the five-star button.</summary>
+    public string StorePage = "https://www.roadwise.games/store";
+
+    /// <summary>The completion: cinematic camera, car frozen, then the result and the reward.</summary>
+    public IEnumerator<Wait> Complete()
+    {
+        SetPlayerCameraMode(CinematicCameraMode);
+        Invoke(StopCar, 0f);
+        yield return Wait.Seconds(CinematicSeconds);
+
+        AdmobAdsManager.Instance?.HideSmallBannerEvent();
+        RCCCanvas?.SetActive(true);
+        if (CurrentMode != 0)
+        {
+            CarBuyAdsPanel?.SetActive(false);
+            ContinueCompleteLevel();
+            Log.Info("Mode............1");
+        }
+        else
+        {
+            ContinueCompleteLevel();
+        }
+    }
+
+    /// <summary>Pays the level's coins, unlocks the next level and shows the result panels.</summary>
+    public void ContinueCompleteLevel()
+    {
+        if (CurrentMode == 1)
+        {
+            CompleteTransportLevel();
+        }
+        else if (CurrentMode == 0)
+        {
+            CompleteDrivingLevel();
+        }
+
+        if (TotalScore is not null)
+        {
+            TotalScore.Value = total_reward.ToString("N0", CultureInfo.InvariantCulture);
+        }
+
+        Prefs.SetInt(PrefsKeys.Coins, Prefs.GetInt(PrefsKeys.Coins) + total_reward);
+        Prefs.Save();
+        RCCCanvas?.SetActive(true);
+        AdsCanvas?.SetActive(false);
+        Log.Info("Complete");
+    }
+
+    private void CompleteTransportLevel()
+    {
+        var level = TransSelectedLevel;
+        CarBuyAdsPanel?.SetActive(false);
+        LevelCompletePannel?.SetActive(true);
+        AdmobAdsManager.Instance?.ShowMediumBanner();
+        Log.Info("ShowAds");
+        total_reward = Prefs.GetInt(PrefsKeys.PickupReward) + LevelReward;
+        if (level == 3 && Prefs.GetInt(PrefsKeys.RateUsProgration) == 0 && Prefs.GetInt(PrefsKeys.RateUsTransMode) == 0)
+        {
+            RateUsPanel?.SetActive(true);
+            LevelCompletePannel?.SetActive(false);
+            AdmobAdsManager.Instance?.hideMediumBanner();
+        }
+
+        if (level == LevelCatalogue.TransportLevelCount - 1)
+        {
+            LevelCompletePannel?.SetActive(false);
+            AdmobAdsManager.Instance?.hideMediumBanner();
+            GameCompletePannel?.SetActive(true);
+        }
+
+        if (level + 1 == UnlockTransportLevel && UnlockTransportLevel <= LevelCatalogue.TransportLevelCount - 1)
+        {
+            Prefs.SetInt(PrefsKeys.TransportUnlockLevel, Prefs.GetInt(PrefsKeys.TransportUnlockLevel) + 1);
+        }
+    }
+
+    private void CompleteDrivingLevel()
+    {
+        var level = SelectedLevel;
+        AdmobAdsManager.Instance?.HideAllAds();
+        Log.Info("selected level = " + level + "1" + "first");
+        total_reward = (PickupsCollector.Instance?.DrivingScoreCount ?? 0) + LevelReward;
+        if (level == LevelCatalogue.DrivingLevelCount - 1)
+        {
+            LevelCompletePannel?.SetActive(false);
+            GameCompletePannel?.SetActive(true);
+        }
+
+        if (level == 2 && Prefs.GetInt(PrefsKeys.RateUsProgration) == 0 && Prefs.GetInt(PrefsKeys.RateUsDrivingMode) == 0)
+        {
+            RateUsPanel?.SetActive(true);
+            Prefs.SetInt(PrefsKeys.ShowProgression, 1);
+            AdmobAdsManager.Instance?.hideMediumBanner();
+            LevelCompletePannel?.SetActive(false);
+            Prefs.SetInt(PrefsKeys.RateUsDrivingMode, 1);
+            Prefs.Save();
+        }
+
+        var unlocked = Prefs.GetInt(PrefsKeys.UnlockedLevels);
+        if (level + 1 == unlocked)
+        {
+            if (unlocked <= LevelCatalogue.DrivingLevelCount - 1)
+            {
+                Prefs.SetInt(PrefsKeys.UnlockedLevels, unlocked + 1);
+            }
+
+            if (level == 4 && Prefs.GetInt(PrefsKeys.UnlockTransportMode) == 0)
+            {
+                ModeUnlockPannel?.SetActive(true);
+                LevelCompletePannel?.SetActive(false);
+                AdmobAdsManager.Instance?.hideMediumBanner();
+            }
+
+            if (level == 6)
+            {
+                LevelCompletePannel?.SetActive(false);
+                DrivingLicensePannel?.SetActive(true);
+                AdmobAdsManager.Instance?.hideMediumBanner();
+            }
+
+            AdmobAdsManager.Instance?.HideSmallBannerEvent();
+        }
+
+        if (Prefs.GetInt(PrefsKeys.ShowProgression) == 1)
+        {
+            Prefs.SetInt(PrefsKeys.ShowProgression, 0);
+            CarBuyAdsPanel?.SetActive(false);
+            Log.Info("ShowProgression==1");
+        }
+        else
+        {
+            CarBuyAdsPanel?.SetActive(true);
+            Log.Info("ShowProgression==0");
+        }
+    }
+
+    /// <summary>
+    /// The next-level button. After the first lesson the next stop is the menu's garage; after the
+    /// last level of a mode there is no next level, so the count leads to the menu.
+    /// </summary>
+    public void NextLevel()
+    {
+        if (CurrentMode == 1)
+        {
+            Prefs.SetInt(PrefsKeys.CurrentTransportLevel, TransSelectedLevel + 1);
+            Prefs.SetInt(PrefsKeys.NextBtnClick, TransSelectedLevel + 1 >= LevelCatalogue.TransportLevelCount ? 1 : 0);
+        }
+        else if (CurrentMode == 0)
+        {
+            var previous = Prefs.GetInt(PrefsKeys.CurrentLevelNumber);
+            Prefs.SetInt(PrefsKeys.CurrentLevelNumber, SelectedLevel + 1);
+            var lastDone = SelectedLevel + 1 >= LevelCatalogue.DrivingLevelCount;
+            Prefs.SetInt(PrefsKeys.NextBtnClick, previous == 0 || lastDone ? 1 : 0);
+        }
+
+        Loading?.SetActive(true);
+        StartCoroutine(LoadingNumbers());
+        AdmobAdsManager.Instance?.ShowInterstitial();
+    }
+
+    public void PreRestart()
+    {
+        Time.TimeScale = 1f;
+        Loading?.SetActive(true);
+        StartCoroutine(LoadingNumbers());
+        AdmobAdsManager.Instance?.ShowInterstitial();
+        AdmobAdsManager.Instance?.ShowMediumBanner();
+    }
+
+    public void LoadHome()
+    {
+        Time.TimeScale = 1f;
+        Loading?.SetActive(true);
+        StartCoroutine(LoadingHome());
+        AdmobAdsManager.Instance?.ShowInterstitial();
+        AdmobAdsManager.Instance?.ShowMediumBanner();
+    }
+
+    public IEnumerator<Wait> LoadingNumbers()
+    {
+        foreach (var wait in CountLoading())
+        {
+            yield return wait;
+        }
+
+        AdmobAdsManager.Instance?.ShowMediumBanner();
+        Scenes.LoadScene(Prefs.GetInt(PrefsKeys.NextBtnClick) == 1 ? SceneNames.MainMenuIndex : SceneNames.GamePlayIndex);
+    }
+
+    public IEnumerator<Wait> LoadingHome()
+    {
+        foreach (var wait in CountLoading())
+        {
+            yield return wait;
+        }
+
+        Scenes.LoadScene(SceneNames.MainMenuIndex);
+        AdmobAdsManager.Instance?.hideMediumBanner();
+    }
+
+    /// <summary>Counts the loading percentage up over <see cref="totalTime"/> seconds of game time.</summary>
+    private IEnumerable<Wait> CountLoading()
+    {
+        var elapsedTime = 0f;
+        var progress = 0f;
+        while (progress < 1f)
+        {
+            elapsedTime += Time.DeltaTime;
+            progress = elapsedTime / totalTime;
+            if (LoadingProgress is not null)
+            {
+                LoadingProgress.Value = ((int)MathF.Floor(progress * 100f)).ToString(CultureInfo.InvariantCulture);
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public void DoubleRewardAd()
+    {
+        var ads = AdmobAdsManager.Instance;
+        if (ads is not null && ads.IsRewardedAdAvailable)
+        {
+            ads.ShowRewardedAd(0);
+            StartCoroutine(CompletepFun());
+            return;
+        }
+
+        failPanelCash?.SetActive(true);
+        Rewardnotshowtxt?.SetActive(true);
+        ads?.hideMediumBanner();
+    }
+
+    /// <summary>Shows the doubled reward; the ad service itself pays the coins when the ad was watched.</summary>
+    public IEnumerator<Wait> CompletepFun()
+    {
+        yield return Wait.Seconds(0.5f);
+        CompletePanelCash?.SetActive(true);
+        Rewardshowtxt?.SetActive(true);
+        Instance!.total_reward += LevelReward;
+        if (TotalScore is not null)
+        {
+            TotalScore.Value = Instance.total_reward.ToString("N0", CultureInfo.InvariantCulture);
+        }
+
+        AdmobAdsManager.Instance?.hideMediumBanner();
+    }
+
+    public void ClaimLicense() => LevelCompletePannel?.SetActive(true);
+
+    public void Mode1Unlock()
+    {
+        Scenes.LoadScene(SceneNames.MainMenuIndex);
+        Mode1 = true;
+    }
+
+    public void FiveStarButton()
+    {
+        Device.Links.Open(StorePage);
+        Prefs.SetInt(PrefsKeys.RateUsProgration, 1);
+        CloseRateUsPanel();
+    }
+
+    /// <summary>Four stars is kind, but only five take the player to the store.</summary>
+    public void FourStarButton()
+    {
+    }
+
+    public void CloseRateUsPanel()
+    {
+        if (RateUsPanel is { ActiveSelf: true })
+        {
+            RateUsPanel.SetActive(false);
+        }
+
+        if (CurrentMode != 0)
+        {
+            CarBuyAdsPanel?.SetActive(false);
+            LevelCompletePannel?.SetActive(true);
+            Log.Info("AfterLevelProgressionMode............1");
+        }
+        else
+        {
+            CarBuyAdsPanel?.SetActive(true);
+            Log.Info("AfterLevelProgressionMode............0");
+        }
+    }
+
+    public void ShowRectangleAd_OKBtn() => AdmobAdsManager.Instance?.ShowMediumBanner();
+
+    public void AdsChk() => AdmobAdsManager.Instance?.ShowMediumBanner();
+}

@@ -1,0 +1,336 @@
+using System.Globalization;
+using Roadwise.Game.Ads;
+using Roadwise.Game.Checkpoints;
+using Roadwise.Game.Startup;
+using Roadwise.Platform.Animation;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Timing;
+
+namespace Roadwise.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>The sensor width the driving camera takes after each delivered car in the transport jobs.</summary>
+    public const float TransportSensorWidth = 15.71f;
+
+    private int _shownLevelNumber = -1;
+    private int _shownSeconds = -1;
+
+    protected override void Update()
+    {
+        if (RateUsPanel is { ActiveSelf: true } || DrivingLicensePannel is { ActiveSelf: true })
+        {
+            AdmobAdsManager.Instance?.HideAllAds();
+            Log.Info("HideALLADS");
+        }
+
+        ShowLevelNumber(CurrentMode == 1 ? TransSelectedLevel + 1 : SelectedLevel + 1);
+        if (Prefs.GetInt(PrefsKeys.Timer) == 1)
+        {
+            RunCountdown();
+        }
+
+        if (FinnishPointCamera is { ActiveSelf: true })
+        {
+            CurrentRotationAngle += CameraSpeed * Time.DeltaTime;
+        }
+
+        if (Prefs.GetInt(PrefsKeys.ClickSeatBeltBtn) == 1)
+        {
+            RaceGuidePanel?.SetActive(false);
+        }
+
+        if (SeatBeltAnimation is { ActiveSelf: true })
+        {
+            Invoke(CloseSeatBeltAnimation, 1f);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (CurrentMode == 1 && TransSelectedLevel == 5)
+        {
+            PlaneAnim = FindAnimator("PlaneAnim", PlaneAnim);
+            PlaneCameraAnim = FindAnimator("PlaneCam", PlaneCameraAnim);
+        }
+        else if (CurrentMode == 0 && SelectedLevel == 14)
+        {
+            PaintAnim = FindAnimator("PaintAnim", PaintAnim);
+        }
+    }
+
+    /// <summary>The countdown fails the level once the remaining time drops to one second.</summary>
+    private void RunCountdown()
+    {
+        if (currentTime >= 1f && !TimeLeft)
+        {
+            currentTime -= Time.DeltaTime;
+            ShowCountdown((int)MathF.Floor(currentTime));
+        }
+
+        if (currentTime <= 1f && !isFailed)
+        {
+            isFailed = true;
+            Fail();
+        }
+    }
+
+    /// <summary>"{0:00}:{1:00}" minutes and seconds; the text only changes when the second does.</summary>
+    private void ShowCountdown(int seconds)
+    {
+        if (TimerBox is null || seconds == _shownSeconds)
+        {
+            return;
+        }
+
+        _shownSeconds = seconds;
+        TimerBox.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+    }
+
+    private void ShowLevelNumber(int number)
+    {
+        if (LevelNumber is null || number == _shownLevelNumber)
+        {
+            return;
+        }
+
+        _shownLevelNumber = number;
+        LevelNumber.Value = number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private Animator? FindAnimator(string tag, Animator? current)
+    {
+        var found = World.FindWithTag(tag);
+        if (found is null)
+        {
+            Log.Error($"{tag} object with tag '{tag}' not found.");
+            return current;
+        }
+
+        var animator = found.GetComponent<Animator>();
+        if (animator is null)
+        {
+            Log.Error($"{tag} object found but does not have an Animator component.");
+        }
+
+        return animator;
+    }
+
+    private void Fail()
+    {
+        LevelFailPannel?.SetActive(true);
+        AdmobAdsManager.Instance?.HideSmallBannerEvent();
+        AdmobAdsManager.Instance?.ShowMediumBanner();
+    }
+
+    /// <summary>Puts the car back on the current spawn point; speed and countdown are left alone.</summary>
+    public void ReSpawn()
+    {
+        if (CurrentMode == 1)
+        {
+            if (TransSelectedLevel == 6)
+            {
+                CityEnvironment?.SetActive(true);
+            }
+
+            if (TransSelectedLevel < 0 || TransSelectedLevel >= TransportLevels.Length)
+            {
+                return;
+            }
+
+            for (var i = 0; i < CarPrefabs.Length; i++)
+            {
+                if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
+                {
+                    CarPrefabs[i].SetActive(false);
+                    MoveToPoint(CarPrefabs[SelectedCar], TransportLevels[TransSelectedLevel].LevelSpawnPoint, CurrentSpawnIndex);
+                    CarPrefabs[SelectedCar].SetActive(true);
+                }
+            }
+        }
+        else if (CurrentMode == 0)
+        {
+            if (SelectedLevel < 0 || SelectedLevel >= MyLevels.Length)
+            {
+                return;
+            }
+
+            for (var i = 0; i < CarPrefabs.Length; i++)
+            {
+                CarPrefabs[i].SetActive(false);
+                Log.Info("_________________________________");
+                Log.Info("XP Selected Car " + SelectedCar);
+                Log.Info("XP Selected Level " + SelectedLevel);
+                Log.Info("XP Current Spawn Index " + CurrentSpawnIndex);
+                Log.Info("car index " + CarPrefabs[i].Name);
+                Log.Info("_________________________________");
+                if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
+                {
+                    MoveToPoint(CarPrefabs[SelectedCar], MyLevels[SelectedLevel].LevelSpawnPoint, CurrentSpawnIndex);
+                    CarPrefabs[SelectedCar].SetActive(true);
+                }
+            }
+        }
+    }
+
+    /// <summary>Freezes the player car in place for the completion.</summary>
+    public void StopCar()
+    {
+        if (PlayerBody() is { } body)
+        {
+            FreezeBody(body);
+        }
+    }
+
+    /// <summary>The car reached the active parking point: hide it, move on to the next spawn and parking point, or finish.</summary>
+    public IEnumerator<Wait> ShowNextParkingPoint()
+    {
+        if (CurrentMode == 1)
+        {
+            if (TransSelectedLevel < 0 || TransSelectedLevel >= TransportLevels.Length)
+            {
+                yield break;
+            }
+
+            var points = TransportLevels[TransSelectedLevel].ParkingPoint;
+            if (CurrentParkingIndex >= 0 && CurrentParkingIndex < points.Length)
+            {
+                points[CurrentParkingIndex].SetActive(false);
+            }
+
+            SetActiveCameraSensorWidth(TransportSensorWidth);
+            StartCoroutine(NextSpawnPoint());
+            CurrentParkingIndex++;
+            if (CurrentParkingIndex >= points.Length)
+            {
+                StartCoroutine(PickupsCollector.Instance!.LevelFinnishPoint());
+                yield break;
+            }
+
+            points[CurrentParkingIndex].SetActive(true);
+            yield return Wait.NextFrame;
+        }
+        else if (CurrentMode == 0)
+        {
+            if (SelectedLevel < 0 || SelectedLevel >= MyLevels.Length)
+            {
+                yield break;
+            }
+
+            var points = MyLevels[SelectedLevel].ParkingPoint;
+            if (CurrentParkingIndex >= 0 && CurrentParkingIndex < points.Length)
+            {
+                points[CurrentParkingIndex].SetActive(false);
+                StartCoroutine(NextSpawnPoint());
+                CurrentParkingIndex++;
+            }
+
+            if (CurrentParkingIndex >= points.Length)
+            {
+                if (Instance!.SelectedLevel == 1)
+                {
+                    StartCoroutine(simpleWait());
+                }
+                else
+                {
+                    StartCoroutine(PickupsCollector.Instance!.LevelFinnishPoint());
+                }
+
+                yield break;
+            }
+
+            if (CurrentParkingIndex >= 0)
+            {
+                points[CurrentParkingIndex].SetActive(true);
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Moves on to the next spawn point; in the transport jobs the next car starts there.</summary>
+    public IEnumerator<Wait> NextSpawnPoint()
+    {
+        if (CurrentMode == 0)
+        {
+            if (SelectedLevel < 0 || SelectedLevel >= MyLevels.Length)
+            {
+                yield break;
+            }
+
+            var spawns = MyLevels[SelectedLevel].LevelSpawnPoint;
+            if (CurrentSpawnIndex >= 0 && CurrentSpawnIndex < spawns.Length)
+            {
+                spawns[CurrentSpawnIndex].SetActive(false);
+                CurrentSpawnIndex++;
+            }
+
+            if (CurrentSpawnIndex >= spawns.Length)
+            {
+                yield break;
+            }
+
+            spawns[CurrentSpawnIndex].SetActive(true);
+            foreach (var car in CarPrefabs)
+            {
+                car.SetActive(false);
+            }
+
+            if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
+            {
+                MoveToPoint(CarPrefabs[SelectedCar], spawns, CurrentSpawnIndex);
+                CarPrefabs[SelectedCar].SetActive(true);
+            }
+
+            yield return Wait.NextFrame;
+        }
+        else if (CurrentMode == 1)
+        {
+            if (TransSelectedLevel < 0 || TransSelectedLevel >= TransportLevels.Length)
+            {
+                yield break;
+            }
+
+            var spawns = TransportLevels[TransSelectedLevel].LevelSpawnPoint;
+            if (CurrentSpawnIndex >= 0 && CurrentSpawnIndex < spawns.Length)
+            {
+                spawns[CurrentSpawnIndex].SetActive(false);
+                CurrentSpawnIndex++;
+                if (CurrentSpawnIndex >= spawns.Length)
+                {
+                    yield break;
+                }
+
+                spawns[CurrentSpawnIndex].SetActive(true);
+                Prefs.SetInt(PrefsKeys.SelectedCar, SelectedCar + 1);
+                SelectedCar = Prefs.GetInt(PrefsKeys.SelectedCar);
+                foreach (var car in CarPrefabs)
+                {
+                    car.SetActive(false);
+                }
+
+                if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
+                {
+                    MoveToPoint(CarPrefabs[SelectedCar], spawns, CurrentSpawnIndex);
+                    CarPrefabs[SelectedCar].SetActive(true);
+                }
+
+                StartPlayerEngine();
+            }
+
+            if (TransSelectedLevel == 6)
+            {
+                CityEnvironment?.SetActive(true);
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Driving level 1 lets the passengers step out: the finish follows 5 s after the last parking point.</summary>
+    private IEnumerator<Wait> simpleWait()
+    {
+        yield return Wait.Seconds(5f);
+        StartCoroutine(PickupsCollector.Instance!.LevelFinnishPoint());
+    }
+}

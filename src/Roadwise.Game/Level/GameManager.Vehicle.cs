@@ -1,0 +1,81 @@
+using System.Numerics;
+using Roadwise.Platform.Physics;
+using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Vehicles;
+
+namespace Roadwise.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>The driving camera's slow orbit around the car.</summary>
+    public const int CinematicCameraMode = DrivingCamera.Cinematic;
+
+    /// <summary>Makes the player car kinematic and freezes all six axes.</summary>
+    public void FreezePlayerCar()
+    {
+        if (PlayerBody() is { } body)
+        {
+            FreezeBody(body);
+        }
+    }
+
+    /// <summary>Lets the player car move again: dynamic, no constraints.</summary>
+    public void ReleasePlayerCar()
+    {
+        if (PlayerBody() is { } body)
+        {
+            body.IsKinematic = false;
+            body.Constraints = RigidbodyConstraints.None;
+        }
+    }
+
+    private Rigidbody? PlayerBody() => Engine.Vehicles.ActivePlayerVehicle?.GetComponent<Rigidbody>();
+
+    private static void FreezeBody(Rigidbody body)
+    {
+        body.IsKinematic = true;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    private void StartPlayerEngine() => Engine.Vehicles.Current?.StartEngine();
+
+    private void KillOrStartPlayerEngine() => Engine.Vehicles.Current?.KillOrStartEngine();
+
+    private void SetMobileController(int type) => Engine.Vehicles.Settings.MobileControllerType = type;
+
+    private void SetNitroPressed(bool pressed) => Engine.Vehicles.Input.OnScreen.Nitro = pressed;
+
+    private void SetPlayerCameraMode(int mode)
+    {
+        if (Engine.Vehicles.ActivePlayerCamera is { } camera)
+        {
+            camera.CameraMode = mode;
+        }
+    }
+
+    private static void SetVehicleEnabled(SceneObject vehicle, bool enabled)
+    {
+        if (vehicle.GetComponent<CarController>() is { } controller)
+        {
+            controller.Enabled = enabled;
+        }
+    }
+
+    private void SetActiveCameraSensorWidth(float width)
+    {
+        if (ActiveCamera?.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
+        {
+            camera.SensorSize = new Vector2(width, camera.SensorSize.Y);
+        }
+    }
+
+    /// <summary>Sets the scene's sky; a sky that is not wired leaves the sky as it is.</summary>
+    private void SetSky(SkyMaterial? sky)
+    {
+        if (sky is not null)
+        {
+            Engine.Render.Apply(sky.Kind, sky.Look);
+        }
+    }
+}
