@@ -42,7 +42,7 @@ public static class WindowRunner
     {
         var engine = session.Engine;
         using var fonts = new FontSet();
-        using var scene = new SceneRenderer();
+        using var scene = new SceneRenderer(engine, fonts);
         var ui = new UiRenderer(fonts);
         var input = new RaylibInput();
         var audio = engine.Audio.Backend as RaylibAudioBackend;
@@ -79,7 +79,7 @@ public static class WindowRunner
             engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Palette.Backdrop.ToRaylib());
-            scene.Draw(engine);
+            scene.Draw();
             ui.Draw(engine);
             frames++;
             if (options.Screenshot is { } file && IsLastFrame(options, frames, engine.Clock.RealTime))
