@@ -11,42 +11,51 @@ namespace Roadwise.Bench;
 /// (engine frame, sky, merged static batches, moving cars, labels), beside a bare loop that
 /// draws the same merged batches with the same shader and nothing else: the floor the renderer
 /// cannot beat. Under a virtual screen the drawing is done in software, so the ratio is what counts.
+/// A second, small window makes filling pixels cheap, so the cost of the renderer's own work
+/// (engine frame, culling, draw calls) shows more.
 /// </summary>
 public static class RenderBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int ShotWidth = 1280;
+    private const int ShotHeight = 720;
     private const int WarmUpFrames = 20;
     private const int Rounds = 3;
 
     public static void Run(int frames)
     {
-        OpenWindow();
+        OpenWindow(1280, 720);
         using (var fonts = new FontSet())
         {
-            var engine = BenchEngine.Start(CityBenchScene.For(SkyKind.Sunny));
-            using var renderer = new SceneRenderer(engine, fonts);
-            Console.WriteLine($"render, city view {Width}x{Height}: {engine.Render.Registry.MeshRenderers.Count} mesh renderers");
-
-            // Alternate the two, so neither gains from running first or last on a busy machine.
-            for (var round = 1; round <= Rounds; round++)
-            {
-                var bare = MeasureBare(engine, frames);
-                var ours = MeasureOurs(engine, renderer, frames);
-                Console.WriteLine($"  round {round}: bare raylib {bare.Fps,6:F1} fps ({bare.Ms,6:F2} ms, {bare.Drawn} batches)"
-                    + $" | ours {ours.Fps,6:F1} fps ({ours.Ms,6:F2} ms, {renderer.StaticBatchesDrawn} of {renderer.StaticBatches.Count} batches + {renderer.MovingDrawn} moving, {ours.BytesPerFrame:F0} B/frame allocated)"
-                    + $" | ours/bare {ours.Fps / bare.Fps * 100.0,5:F1} %");
-            }
+            Run(frames, fonts);
+            Raylib.SetWindowSize(320, 180);
+            Run(frames, fonts);
         }
 
         Raylib.CloseWindow();
+    }
+
+    private static void Run(int frames, FontSet fonts)
+    {
+        var engine = BenchEngine.Start(CityBenchScene.For(SkyKind.Sunny));
+        using var renderer = new SceneRenderer(engine, fonts);
+        Console.WriteLine($"render, city view {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Render.Registry.MeshRenderers.Count} mesh renderers");
+
+        // Alternate the two, so neither gains from running first or last on a busy machine.
+        for (var round = 1; round <= Rounds; round++)
+        {
+            var bare = MeasureBare(engine, frames);
+            var ours = MeasureOurs(engine, renderer, frames);
+            Console.WriteLine($"  round {round}: bare raylib {bare.Fps,6:F1} fps ({bare.Ms,6:F2} ms, {bare.Drawn} batches)"
+                + $" | ours {ours.Fps,6:F1} fps ({ours.Ms,6:F2} ms, {renderer.StaticBatchesDrawn} of {renderer.StaticBatches.Count} batches + {renderer.MovingDrawn} moving, {ours.BytesPerFrame:F0} B/frame allocated)"
+                + $" | ours/bare {ours.Fps / bare.Fps * 100.0,5:F1} %");
+        }
     }
 
     /// <summary>Saves one picture of the bench city per sky into <paramref name="folder"/>.</summary>
     public static void Shots(string folder)
     {
         Directory.CreateDirectory(folder);
-        OpenWindow();
+        OpenWindow(ShotWidth, ShotHeight);
         using (var fonts = new FontSet())
         {
             foreach (var sky in Enum.GetValues<SkyKind>())
@@ -74,11 +83,11 @@ public static class RenderBench
         Raylib.CloseWindow();
     }
 
-    private static void OpenWindow()
+    private static void OpenWindow(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Roadwise render bench");
+        Raylib.InitWindow(width, height, "Roadwise render bench");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("No window could be opened; run the render bench under xvfb-run.");
@@ -118,7 +127,7 @@ public static class RenderBench
     private static (double Fps, double Ms, int Drawn) MeasureBare(Engine engine, int frames)
     {
         var camera = engine.Render.Registry.CurrentCamera()!;
-        var view = CameraView.Of(camera, Width / (float)Height);
+        var view = CameraView.Of(camera, Raylib.GetRenderWidth() / (float)Raylib.GetRenderHeight());
         var lighting = FrameLighting.From(engine.Render, engine.Render.Registry.CurrentLight());
         var meshes = new List<Raylib_cs.Mesh>();
         foreach (var batch in StaticBatchBuilder.Build(engine.Render.Registry.MeshRenderers))
