@@ -7,7 +7,7 @@ namespace Roadwise.Bench;
 /// <summary>
 /// A city-like scene for render benches: a grid of blocks of static buildings with roads, kerbs,
 /// lane markings and street lamps (several thousand static objects), tens of cars driving round
-/// the blocks, a sun and a camera looking down a street.
+/// the blocks, a sun, a label with a burst of confetti and a camera looking down a street.
 /// </summary>
 public static class CityBenchScene
 {
@@ -106,6 +106,8 @@ public static class CityBenchScene
         var label = new SceneObject(world, "Label");
         label.Transform.Position = eye.Transform.Position + new Vector3(1f, -2.5f, 22f);
         label.AddComponent(new TextLabel3D { Text = "PARK HERE", Size = 1.6f, Color = Color.FromHex("#FFD23F") });
+        var confetti = label.CreateChild("Confetti", new Vector3(0f, -2f, -6f)).AddComponent(new ParticleEmitter { Kind = ParticleKind.Burst });
+        confetti.Play();
     };
 
     private static MeshRenderer Add(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Color? tint = null)
