@@ -1,9 +1,25 @@
 using Roadwise.Bench;
 
-// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine]
+// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|scene|render|render-shots DIR]
+// The render benches need a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run ... render
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "engine")
 {
     EngineFrameBench.Run(1_000, 2_000);
     EngineFrameBench.Run(10_000, 500);
+}
+
+if (which is "all" or "scene")
+{
+    SceneGraphBench.Run(600);
+}
+
+if (which is "all" or "render")
+{
+    RenderBench.Run(300);
+}
+
+if (which is "render-shots")
+{
+    RenderBench.Shots(args.Length > 1 ? args[1] : "render-shots");
 }

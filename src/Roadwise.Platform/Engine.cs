@@ -2,6 +2,7 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.Timing;
@@ -11,7 +12,7 @@ namespace Roadwise.Platform;
 
 /// <summary>
 /// One run of the game: the clock, the world of scene objects, the scenes, and the services the
-/// behaviours reach (store, log, device, audio, input, UI). The host calls <see cref="Tick"/> once a frame.
+/// behaviours reach (store, log, device, audio, input, UI, render settings). The host calls <see cref="Tick"/> once a frame.
 /// </summary>
 public sealed class Engine
 {
@@ -44,6 +45,9 @@ public sealed class Engine
     public IInputState Input { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The look of the world (sky, weather, fog, ambient light) and what the renderer draws.</summary>
+    public RenderSettings Render { get; } = new();
 
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested => Device.Application.QuitRequested;

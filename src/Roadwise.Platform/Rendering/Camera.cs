@@ -18,18 +18,8 @@ public sealed class Camera : Component
 
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Finds the camera the window shows: active and enabled, highest depth, first in scene order on a tie.</summary>
-    public static Camera? Current(World world)
-    {
-        Camera? best = null;
-        foreach (var camera in world.FindObjectsOfType<Camera>())
-        {
-            if (camera.Enabled && (best is null || camera.Depth > best.Depth))
-            {
-                best = camera;
-            }
-        }
+    /// <summary>Finds the camera the window shows: active and enabled, highest depth, the first added on a tie.</summary>
+    public static Camera? Current(World world) => world.Engine.Render.Registry.CurrentCamera();
 
-        return best;
-    }
+    protected internal override void OnDestroy() => GameObject.World.Engine.Render.Registry.MarkChanged();
 }

@@ -5,6 +5,8 @@ namespace Roadwise.Platform.Rendering;
 /// <summary>Draws a mesh at its object's transform, tinted by a colour (the car's paint, a lamp's glow).</summary>
 public sealed class MeshRenderer : Component
 {
+    private bool _enabled = true;
+
     public MeshRenderer()
     {
     }
@@ -20,8 +22,29 @@ public sealed class MeshRenderer : Component
     /// <summary>Multiplies the mesh's vertex colours.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>Light the surface gives off by itself (lamps, beacons), added after lighting.</summary>
+    /// <summary>
+    /// Light the surface gives off by itself, 0 to 1 (lamps, beacons, lit windows at night): at 1
+    /// it shows its full colour whatever the light, and fog dims it only a little.
+    /// </summary>
     public float Emission { get; set; }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (value == _enabled)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (IsAttached)
+            {
+                GameObject.World.Engine.Render.Registry.MarkChanged();
+            }
+        }
+    }
+
+    protected internal override void OnDestroy() => GameObject.World.Engine.Render.Registry.MarkChanged();
 }

@@ -23,6 +23,8 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
+    internal bool IsAttached => _gameObject is not null;
+
     internal void Attach(SceneObject owner) => _gameObject = owner;
 
     /// <summary>Called once when the component's object leaves the scene.</summary>

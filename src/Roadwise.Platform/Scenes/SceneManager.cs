@@ -79,6 +79,7 @@ public sealed class SceneManager
         _pending = null;
         var world = _engine.World;
         world.UnloadScene();
+        _engine.Render.ResetForScene();
         ActiveScene = operation.Scene;
         world.BeginBuild();
         try

@@ -202,6 +202,8 @@ public sealed partial class World
             Engine.Ui.Register(canvas);
         }
 
+        Engine.Render.Registry.Add(component);
+
         if (component is not Behaviour behaviour)
         {
             return;
@@ -217,6 +219,7 @@ public sealed partial class World
 
     internal void OnActivityChanged(SceneObject obj, bool active)
     {
+        Engine.Render.Registry.OnActivityChanged();
         if (_building)
         {
             return;

@@ -1,52 +1,76 @@
+using System.Numerics;
 using Raylib_cs;
+using Roadwise.Platform.Rendering;
+using PlatformColor = Roadwise.Platform.Rendering.Color;
+using PlatformMesh = Roadwise.Platform.Rendering.Mesh;
 
 namespace Roadwise.Desktop.Window;
 
-/// <summary>Uploads the game's meshes to the graphics card (once each) as raylib meshes.</summary>
+/// <summary>
+/// Uploads the game's meshes and merged static batches to the graphics card as raylib meshes.
+/// Each vertex carries its own glow in the first texture coordinate (the lit shader reads it),
+/// so merged lamps keep their emission.
+/// </summary>
 public static unsafe class GpuMesh
 {
     /// <summary>Raylib indexes with 16 bits, so one uploaded mesh holds at most this many vertices.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
-    public static Mesh Upload(Roadwise.Platform.Rendering.Mesh source)
+    public static Raylib_cs.Mesh Upload(PlatformMesh source)
     {
         if (source.Vertices.Length > MaxVertices)
         {
             throw new ArgumentException($"Mesh '{source.Name}' has {source.Vertices.Length} vertices; split it below {MaxVertices}.");
         }
 
-        var mesh = new Mesh
-        {
-            VertexCount = source.Vertices.Length,
-            TriangleCount = source.Indices.Length / 3,
-        };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(source.Vertices.Length * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(source.Vertices.Length * 3 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(source.Vertices.Length * 4));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
-        for (var i = 0; i < source.Vertices.Length; i++)
-        {
-            var v = source.Vertices[i];
-            var n = source.Normals[i];
-            var c = source.Colors[i].ToRaylib();
-            mesh.Vertices[(i * 3) + 0] = v.X;
-            mesh.Vertices[(i * 3) + 1] = v.Y;
-            mesh.Vertices[(i * 3) + 2] = v.Z;
-            mesh.Normals[(i * 3) + 0] = n.X;
-            mesh.Normals[(i * 3) + 1] = n.Y;
-            mesh.Normals[(i * 3) + 2] = n.Z;
-            mesh.Colors[(i * 4) + 0] = c.R;
-            mesh.Colors[(i * 4) + 1] = c.G;
-            mesh.Colors[(i * 4) + 2] = c.B;
-            mesh.Colors[(i * 4) + 3] = c.A;
-        }
-
+        var mesh = Allocate(source.Vertices, source.Normals, source.Colors, source.Indices.Length);
         for (var i = 0; i < source.Indices.Length; i++)
         {
             mesh.Indices[i] = (ushort)source.Indices[i];
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public static Raylib_cs.Mesh Upload(StaticBatch batch)
+    {
+        var mesh = Allocate(batch.Vertices, batch.Normals, batch.Colors, batch.Indices.Length);
+        for (var i = 0; i < batch.Emission.Length; i++)
+        {
+            mesh.TexCoords[i * 2] = batch.Emission[i];
+        }
+
+        batch.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, batch.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static Raylib_cs.Mesh Allocate(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<PlatformColor> colors, int indexCount)
+    {
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = vertices.Length,
+            TriangleCount = indexCount / 3,
+        };
+        var count = vertices.Length;
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, indexCount) * sizeof(ushort)));
+        vertices.CopyTo(new Span<Vector3>(mesh.Vertices, count));
+        normals.CopyTo(new Span<Vector3>(mesh.Normals, count));
+        new Span<float>(mesh.TexCoords, count * 2).Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var c = colors[i].ToRaylib();
+            mesh.Colors[(i * 4) + 0] = c.R;
+            mesh.Colors[(i * 4) + 1] = c.G;
+            mesh.Colors[(i * 4) + 2] = c.B;
+            mesh.Colors[(i * 4) + 3] = c.A;
+        }
+
         return mesh;
     }
 }

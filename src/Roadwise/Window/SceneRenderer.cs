@@ -3,68 +3,184 @@ using Raylib_cs;
 using Roadwise.Platform;
 using Roadwise.Platform.Rendering;
 using Camera = Roadwise.Platform.Rendering.Camera;
+using PlatformMesh = Roadwise.Platform.Rendering.Mesh;
 
 namespace Roadwise.Desktop.Window;
 
-/// <summary>Draws the 3D scene from the camera the game shows: every active mesh renderer.</summary>
+/// <summary>
+/// Draws the 3D scene from the camera the game shows: the sky by weather, the merged static
+/// geometry, every moving mesh renderer, particles and 3D labels, all lit by one directional
+/// light and fogged. What the camera cannot see is skipped by its world box. A frame allocates
+/// nothing: the drawables come from the engine's render registry, and the lists here are
+/// refreshed only when the registry changes or a scene loads.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly Dictionary<Roadwise.Platform.Rendering.Mesh, Raylib_cs.Mesh> _uploaded = [];
-    private readonly List<MeshRenderer> _renderers = [];
-    private Material _material;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
-    public SceneRenderer()
+    private readonly Engine _engine;
+    private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
+    private readonly List<MeshRenderer> _moving = [];
+    private readonly LitShader _shader = new();
+    private readonly SkyRenderer _sky = new();
+    private readonly StaticGeometry _static = new();
+    private readonly LabelRenderer _labels;
+    private readonly Action<Roadwise.Platform.Scenes.SceneDefinition> _onSceneLoaded;
+    private bool _mergePending = true;
+    private long _seenVersion = -1;
+
+    public SceneRenderer(Engine engine, FontSet fonts)
     {
-        _material = Raylib.LoadMaterialDefault();
+        _engine = engine;
+        _labels = new LabelRenderer(fonts);
+        _onSceneLoaded = _ => _mergePending = true;
+        engine.Scenes.SceneLoaded += _onSceneLoaded;
     }
 
+    /// <summary>Merged static batches drawn in the last frame.</summary>
+    public int StaticBatchesDrawn => _static.DrawnLastFrame;
+
+    /// <summary>Moving objects drawn in the last frame.</summary>
+    public int MovingDrawn { get; private set; }
+
+    public IReadOnlyList<StaticBatch> StaticBatches => _static.Batches;
+
     /// <summary>Draws the scene; returns false when no camera is active (a screen of only UI).</summary>
-    public bool Draw(Engine engine)
+    public bool Draw()
     {
-        var camera = Camera.Current(engine.World);
+        var registry = _engine.Render.Registry;
+        Synchronise(registry);
+        var camera = registry.CurrentCamera();
         if (camera is null)
         {
             return false;
         }
 
-        var t = camera.Transform;
-        var view = new Camera3D(t.Position, t.Position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(view);
-        _renderers.Clear();
-        foreach (var obj in engine.World.AllObjects())
-        {
-            if (obj.ActiveInHierarchy && obj.GetComponent<MeshRenderer>() is { Enabled: true, Mesh: not null } renderer)
-            {
-                _renderers.Add(renderer);
-            }
-        }
+        var settings = _engine.Render;
+        var aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        var view = CameraView.Of(camera, aspect);
+        var lighting = FrameLighting.From(settings, registry.CurrentLight());
+        _sky.Draw(view, settings, lighting);
 
-        foreach (var renderer in _renderers)
-        {
-            var mesh = Upload(renderer.Mesh!);
-            unsafe
-            {
-                _material.Maps[0].Color = renderer.Tint.ToRaylib();
-            }
+        BeginView(view);
+        _shader.BeginFrame(lighting, view.Position);
+        _static.Draw(_shader, view.Frustum);
+        DrawMoving(view.Frustum);
 
-            Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
-        }
-
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        ParticleRenderer.Draw(registry.Emitters, view, settings);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        _labels.Draw(registry.Labels, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         return true;
     }
 
     public void Dispose()
     {
+        _engine.Scenes.SceneLoaded -= _onSceneLoaded;
         foreach (var (_, mesh) in _uploaded)
         {
             Raylib.UnloadMesh(mesh);
         }
 
         _uploaded.Clear();
+        _static.Dispose();
+        _sky.Dispose();
+        _shader.Dispose();
     }
 
-    private Raylib_cs.Mesh Upload(Roadwise.Platform.Rendering.Mesh source)
+    /// <summary>After a scene load: merge the static geometry; after other changes: follow them.</summary>
+    private void Synchronise(RenderRegistry registry)
+    {
+        if (_mergePending)
+        {
+            _mergePending = false;
+            ForgetUnusedMeshes(registry);
+            _static.Build(registry.MeshRenderers);
+        }
+        else if (registry.Version != _seenVersion)
+        {
+            _static.Refresh();
+        }
+        else
+        {
+            return;
+        }
+
+        _seenVersion = registry.Version;
+        _moving.Clear();
+        foreach (var renderer in registry.MeshRenderers)
+        {
+            if (!_static.IsMerged(renderer))
+            {
+                _moving.Add(renderer);
+            }
+        }
+    }
+
+    /// <summary>Takes the previous scene's meshes off the graphics card.</summary>
+    private void ForgetUnusedMeshes(RenderRegistry registry)
+    {
+        var inUse = new HashSet<PlatformMesh>();
+        foreach (var renderer in registry.MeshRenderers)
+        {
+            if (renderer.Mesh is { } mesh)
+            {
+                inUse.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in _uploaded.Keys.ToList())
+        {
+            if (!inUse.Contains(mesh))
+            {
+                Raylib.UnloadMesh(_uploaded[mesh]);
+                _uploaded.Remove(mesh);
+            }
+        }
+    }
+
+    private static void BeginView(in CameraView view)
+    {
+        Raylib.BeginMode3D(new Camera3D(view.Position, view.Position + view.Forward, view.Up, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+
+        // The game's frame is left-handed, so its front faces wind the other way on screen.
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void DrawMoving(in Frustum frustum)
+    {
+        var drawn = 0;
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var renderer = _moving[i];
+            if (renderer.IsDestroyed || !renderer.Enabled || renderer.Mesh is not { } mesh || !renderer.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorld;
+            if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
+            {
+                continue;
+            }
+
+            _shader.Draw(Upload(mesh), world, renderer.Tint, renderer.Emission);
+            drawn++;
+        }
+
+        MovingDrawn = drawn;
+    }
+
+    private Raylib_cs.Mesh Upload(PlatformMesh source)
     {
         if (!_uploaded.TryGetValue(source, out var mesh))
         {

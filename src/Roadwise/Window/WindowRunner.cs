@@ -41,7 +41,7 @@ public static class WindowRunner
     public static void Run(GameSession session, Options options)
     {
         var fonts = new FontSet();
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer(session.Engine, fonts);
         try
         {
             Loop(session, options, fonts, scene);
@@ -100,7 +100,7 @@ public static class WindowRunner
             engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Palette.Backdrop.ToRaylib());
-            scene.Draw(engine);
+            scene.Draw();
             ui.Draw(engine);
             frames++;
             if (options.Screenshot is { } file && IsLastFrame(options, frames, engine.Clock.RealTime))

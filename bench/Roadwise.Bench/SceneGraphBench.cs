@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Roadwise.Platform.Rendering;
+
+namespace Roadwise.Bench;
+
+/// <summary>
+/// Headless costs of the city bench scene: building and merging its static geometry once, and
+/// one engine frame with the cars driving (what the renderer's frame adds comes on top, in the
+/// render bench).
+/// </summary>
+public static class SceneGraphBench
+{
+    public static void Run(int frames)
+    {
+        var build = Stopwatch.StartNew();
+        var engine = BenchEngine.Start(CityBenchScene.For(SkyKind.Sunny));
+        build.Stop();
+        var renderers = engine.Render.Registry.MeshRenderers;
+
+        var merge = Stopwatch.StartNew();
+        var batches = StaticBatchBuilder.Build(renderers);
+        merge.Stop();
+        var vertices = 0;
+        foreach (var batch in batches)
+        {
+            vertices += batch.Vertices.Length;
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
+
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
+
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.WriteLine($"city scene: {renderers.Count} mesh renderers, built in {build.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine($"  static merge : {merge.Elapsed.TotalMilliseconds,8:F1} ms into {batches.Count} batches, {vertices} vertices");
+        Console.WriteLine($"  engine frame : {watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us/frame, {allocated / (double)frames:F0} bytes allocated/frame");
+    }
+}

@@ -1,0 +1,111 @@
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Platform.Rendering;
+
+/// <summary>
+/// Every camera, light, mesh renderer, particle emitter and 3D label of the world, kept as they
+/// are added, so the renderer never searches the scene tree in a frame. Destroyed components
+/// leave the lists the next time they are read. <see cref="Version"/> changes whenever
+/// something drawable came or went, or an object was shown or hidden.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<MeshRenderer> _meshRenderers = [];
+    private readonly List<ParticleEmitter> _emitters = [];
+    private readonly List<TextLabel3D> _labels = [];
+    private bool _removalPending;
+
+    public long Version { get; private set; }
+
+    public IReadOnlyList<Camera> Cameras => Compacted(_cameras);
+
+    public IReadOnlyList<Light> Lights => Compacted(_lights);
+
+    public IReadOnlyList<MeshRenderer> MeshRenderers => Compacted(_meshRenderers);
+
+    public IReadOnlyList<ParticleEmitter> Emitters => Compacted(_emitters);
+
+    public IReadOnlyList<TextLabel3D> Labels => Compacted(_labels);
+
+    /// <summary>The camera the window shows: active and enabled, highest depth, the first added on a tie.</summary>
+    public Camera? CurrentCamera()
+    {
+        Camera? best = null;
+        foreach (var camera in Cameras)
+        {
+            if (camera.Enabled && camera.GameObject.ActiveInHierarchy && (best is null || camera.Depth > best.Depth))
+            {
+                best = camera;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The first active, enabled light, or null to use the sun of the render settings.</summary>
+    public Light? CurrentLight()
+    {
+        foreach (var light in Lights)
+        {
+            if (light.Enabled && light.GameObject.ActiveInHierarchy)
+            {
+                return light;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Add(Component component)
+    {
+        switch (component)
+        {
+            case MeshRenderer renderer:
+                _meshRenderers.Add(renderer);
+                break;
+            case Camera camera:
+                _cameras.Add(camera);
+                break;
+            case Light light:
+                _lights.Add(light);
+                break;
+            case ParticleEmitter emitter:
+                _emitters.Add(emitter);
+                break;
+            case TextLabel3D label:
+                _labels.Add(label);
+                break;
+            default:
+                return;
+        }
+
+        Version++;
+    }
+
+    /// <summary>A drawable component was destroyed or switched on or off.</summary>
+    internal void MarkChanged()
+    {
+        _removalPending = true;
+        Version++;
+    }
+
+    /// <summary>An object was shown or hidden: merged static geometry may need to follow.</summary>
+    internal void OnActivityChanged() => Version++;
+
+    private IReadOnlyList<T> Compacted<T>(List<T> list) where T : Component
+    {
+        if (_removalPending)
+        {
+            _removalPending = false;
+            _cameras.RemoveAll(static c => c.IsDestroyed);
+            _lights.RemoveAll(static l => l.IsDestroyed);
+            _meshRenderers.RemoveAll(static r => r.IsDestroyed);
+            _emitters.RemoveAll(static e => e.IsDestroyed);
+            _labels.RemoveAll(static l => l.IsDestroyed);
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Roadwise.Platform.Rendering;
+
+/// <summary>Writes pieces of static meshes into one batch's arrays, moved to world space, tinted and glowing.</summary>
+internal sealed class StaticBatchWriter
+{
+    private int _vertexCount;
+    private int _indexCount;
+    private int[] _remap = [];
+
+    public StaticBatchWriter(int maxVertices, int indexCount)
+    {
+        Vertices = new Vector3[maxVertices];
+        Normals = new Vector3[maxVertices];
+        Colors = new Color[maxVertices];
+        Emission = new float[maxVertices];
+        Indices = new ushort[indexCount];
+    }
+
+    public Vector3[] Vertices { get; private set; }
+
+    public Vector3[] Normals { get; private set; }
+
+    public Color[] Colors { get; private set; }
+
+    public float[] Emission { get; private set; }
+
+    public ushort[] Indices { get; }
+
+    public void Add(in StaticBatchPiece piece)
+    {
+        var renderer = piece.Renderer;
+        var mesh = renderer.Mesh!;
+        var world = renderer.Transform.LocalToWorld;
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var tint = renderer.Tint;
+        var emission = renderer.Emission;
+        if (_remap.Length < mesh.Vertices.Length)
+        {
+            _remap = new int[mesh.Vertices.Length];
+        }
+
+        Array.Fill(_remap, -1, 0, mesh.Vertices.Length);
+        var first = piece.FirstTriangle * 3;
+        var end = first + (piece.TriangleCount * 3);
+        for (var i = first; i < end; i++)
+        {
+            var source = mesh.Indices[i];
+            var target = _remap[source];
+            if (target < 0)
+            {
+                target = _vertexCount++;
+                _remap[source] = target;
+                Vertices[target] = Vector3.Transform(mesh.Vertices[source], world);
+                var normal = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
+                Normals[target] = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                var c = mesh.Colors[source];
+                Colors[target] = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+                Emission[target] = emission;
+            }
+
+            Indices[_indexCount++] = (ushort)target;
+        }
+    }
+
+    /// <summary>Drops the room kept for vertices that no triangle used; call once every piece is in.</summary>
+    public void Finish()
+    {
+        if (_vertexCount == Vertices.Length)
+        {
+            return;
+        }
+
+        Vertices = Vertices[.._vertexCount];
+        Normals = Normals[.._vertexCount];
+        Colors = Colors[.._vertexCount];
+        Emission = Emission[.._vertexCount];
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadwise.Platform.Rendering;
+
+namespace Roadwise.Desktop.Window;
+
+/// <summary>
+/// The scene's one material: a GLSL 330 shader with one directional light, ambient light that is
+/// a little brighter on faces that look up, linear distance fog, and emission that shows a
+/// surface's own colour whatever the light and lets it shine through fog. The tint of a draw
+/// comes in raylib's diffuse colour; the glow of a draw in <c>emission</c>, or per vertex in the
+/// first texture coordinate for merged batches.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragGlow;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            fragGlow = vertexTexCoord.x;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragGlow;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            vec3 normal = normalize(fragNormal);
+            float sun = max(dot(normal, -lightDirection), 0.0);
+            vec3 ambient = ambientColor * (0.8 + 0.2 * normal.y);
+            vec3 lit = base.rgb * (ambient + lightColor * sun);
+            float glow = clamp(max(emission, fragGlow), 0.0, 1.0);
+            vec3 color = mix(lit, base.rgb * 1.1, glow);
+            float distance = length(fragPosition - viewPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fog *= 1.0 - 0.6 * glow;
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+        }
+        """;
+
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambientColor;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private readonly int _viewPosition;
+    private readonly int _emission;
+    private float _lastEmission = float.NaN;
+    private Material _material;
+
+    public LitShader()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("The scene shader did not compile on this graphics driver.");
+        }
+
+        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _emission = Raylib.GetShaderLocation(shader, "emission");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+    }
+
+    public Shader Shader => _material.Shader;
+
+    /// <summary>Sets what holds for the whole frame: light, ambient, fog and the eye.</summary>
+    public void BeginFrame(in FrameLighting lighting, Vector3 viewPosition)
+    {
+        Set(_lightDirection, lighting.Direction);
+        Set(_lightColor, lighting.LightColor);
+        Set(_ambientColor, lighting.Ambient);
+        Set(_fogColor, lighting.FogColor);
+        var range = new Vector2(lighting.FogStart, lighting.FogEnd);
+        Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
+        Set(_viewPosition, viewPosition);
+        _lastEmission = float.NaN;
+    }
+
+    /// <summary>Draws a mesh at a world matrix (System.Numerics, row vectors) with a tint and a glow.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 world, Roadwise.Platform.Rendering.Color tint, float emission)
+    {
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    }
+
+    public void Dispose() => Raylib.UnloadMaterial(_material);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Roadwise.Platform.Rendering.Color value) => Set(location, new Vector3(value.R, value.G, value.B));
+}

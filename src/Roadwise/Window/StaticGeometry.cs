@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadwise.Platform.Rendering;
+
+namespace Roadwise.Desktop.Window;
+
+/// <summary>
+/// The scene's merged static geometry on the graphics card. Rule: when a scene has loaded, every
+/// static object's mesh renderer is merged (per top-level root and 64 m cell) and uploaded once;
+/// a batch is drawn while its root is active, so hiding a level root or zone root costs nothing;
+/// hiding a merged object below its root, disabling its renderer or destroying it rebuilds only
+/// the batches it is in. Static objects made after the load, and every moving object, are drawn
+/// one by one. A static object must not move or change its tint or emission once loaded.
+/// </summary>
+public sealed class StaticGeometry : IDisposable
+{
+    private readonly List<StaticBatch> _batches = [];
+    private readonly List<Raylib_cs.Mesh> _meshes = [];
+    private readonly List<int> _uploadedRevisions = [];
+    private readonly HashSet<MeshRenderer> _merged = [];
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>Batches drawn in the last frame (after culling).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public bool IsMerged(MeshRenderer renderer) => _merged.Contains(renderer);
+
+    /// <summary>Merges the static renderers of the scene afresh and uploads them.</summary>
+    public void Build(IReadOnlyList<MeshRenderer> renderers)
+    {
+        Clear();
+        _batches.AddRange(StaticBatchBuilder.Build(renderers));
+        foreach (var batch in _batches)
+        {
+            foreach (var piece in batch.Pieces)
+            {
+                _merged.Add(piece.Renderer);
+            }
+
+            _meshes.Add(Upload(batch));
+            _uploadedRevisions.Add(batch.Revision);
+        }
+    }
+
+    /// <summary>Follows objects shown, hidden or destroyed since the last check; call when the registry changed.</summary>
+    public void Refresh()
+    {
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            if (batch.Root.IsDestroyed)
+            {
+                Unload(_meshes[i]);
+                _batches.RemoveAt(i);
+                _meshes.RemoveAt(i);
+                _uploadedRevisions.RemoveAt(i);
+                continue;
+            }
+
+            if (batch.NeedsRebuild())
+            {
+                batch.Rebuild();
+            }
+
+            if (batch.Revision != _uploadedRevisions[i])
+            {
+                Unload(_meshes[i]);
+                _meshes[i] = Upload(batch);
+                _uploadedRevisions[i] = batch.Revision;
+            }
+        }
+    }
+
+    public void Draw(LitShader shader, in Frustum frustum)
+    {
+        var drawn = 0;
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            if (!batch.IsVisible || !frustum.Intersects(batch.Bounds))
+            {
+                continue;
+            }
+
+            shader.Draw(_meshes[i], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
+            drawn++;
+        }
+
+        DrawnLastFrame = drawn;
+    }
+
+    public void Dispose() => Clear();
+
+    private void Clear()
+    {
+        foreach (var mesh in _meshes)
+        {
+            Unload(mesh);
+        }
+
+        _batches.Clear();
+        _meshes.Clear();
+        _uploadedRevisions.Clear();
+        _merged.Clear();
+    }
+
+    private static Raylib_cs.Mesh Upload(StaticBatch batch) => batch.Indices.Length == 0 ? default : GpuMesh.Upload(batch);
+
+    private static void Unload(Raylib_cs.Mesh mesh)
+    {
+        if (mesh.VaoId != 0)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+}

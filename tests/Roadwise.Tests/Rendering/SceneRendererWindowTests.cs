@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadwise.Desktop.Window;
+using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Scenes;
+using Roadwise.Tests.Support;
+using Color = Roadwise.Platform.Rendering.Color;
+
+namespace Roadwise.Tests.Rendering;
+
+/// <summary>Draws a small fixture through the real renderer in a window and reads back its pixels.</summary>
+[Collection(WindowCollection.Name)]
+public class SceneRendererWindowTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    [WindowFact]
+    public void The_city_is_drawn_lit_under_its_sky_with_plus_x_on_the_right_and_lamps_glowing_at_night()
+    {
+        Assert.True(WindowFactAttribute.HasDisplay, "No display: CI must run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Roadwise render test");
+        Assert.True(Raylib.IsWindowReady(), "The window could not be opened on this display.");
+        try
+        {
+            using var fonts = new FontSet();
+            var sunny = Render(SkyKind.Sunny, fonts);
+            var night = Render(SkyKind.Night, fonts);
+
+            // Sky: blue above, paler towards the horizon.
+            Assert.True(sunny.Sky.B > sunny.Sky.R + 40, $"sunny sky {sunny.Sky}");
+            Assert.True(Brightness(night.Sky) < Brightness(sunny.Sky) / 3, $"night sky {night.Sky}");
+
+            // The static red wall stands at -X (left); the moving green lamp at +X (right).
+            Assert.True(sunny.Left.R > 120 && sunny.Left.R > sunny.Left.G * 2, $"left {sunny.Left}");
+            Assert.True(sunny.Right.G > 120 && sunny.Right.G > sunny.Right.R * 2, $"right {sunny.Right}");
+
+            // At night the plain wall goes dark and the glowing lamp keeps its colour.
+            Assert.True(Brightness(night.Left) < Brightness(sunny.Left) * 0.6, $"night wall {night.Left}");
+            Assert.True(night.Right.G > 150, $"night lamp {night.Right}");
+
+            // The wall's level root switched off hides its merged batch.
+            Assert.True(sunny.LeftWithRootHidden.B > sunny.LeftWithRootHidden.R, $"hidden wall {sunny.LeftWithRootHidden}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static Pixels Render(SkyKind sky, FontSet fonts)
+    {
+        SceneObject? level = null;
+        var test = new TestEngine().StartWith(world =>
+        {
+            world.Engine.Render.SetSky(sky);
+            level = new SceneObject(world, "Level1");
+            var wall = level.CreateChild("Wall", new Vector3(-3f, 0f, 10f));
+            wall.IsStatic = true;
+            wall.AddComponent(new MeshRenderer(MeshBuilder.Box("Wall", new Vector3(3f, 3f, 1f), Color.FromHex("#E04040"))));
+            var lamp = new SceneObject(world, "Lamp");
+            lamp.Transform.Position = new Vector3(3f, 0f, 10f);
+            lamp.AddComponent(new MeshRenderer(MeshBuilder.Box("Lamp", new Vector3(3f, 3f, 1f), Color.FromHex("#40E060"))) { Emission = 1f });
+            new SceneObject(world, "Camera").AddComponent<Camera>();
+        });
+        using var renderer = new SceneRenderer(test.Engine, fonts);
+        test.Step();
+        var first = Frame(renderer);
+        level!.SetActive(false);
+        var hidden = Frame(renderer);
+        return new Pixels(first.Sky, first.Left, first.Right, hidden.Left);
+    }
+
+    private static (Raylib_cs.Color Sky, Raylib_cs.Color Left, Raylib_cs.Color Right) Frame(SceneRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Assert.True(renderer.Draw());
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            // The view is 20.5 m wide 10 m ahead, so boxes at -3 m and +3 m are centred near x = 113 and x = 207.
+            return (Raylib.GetImageColor(image, Width / 2, 4), Raylib.GetImageColor(image, 113, Height / 2), Raylib.GetImageColor(image, 207, Height / 2));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
+
+    private readonly record struct Pixels(Raylib_cs.Color Sky, Raylib_cs.Color Left, Raylib_cs.Color Right, Raylib_cs.Color LeftWithRootHidden);
+}
