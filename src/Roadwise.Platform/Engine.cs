@@ -2,6 +2,7 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.Timing;
@@ -11,7 +12,7 @@ namespace Roadwise.Platform;
 
 /// <summary>
 /// One run of the game: the clock, the world of scene objects, the scenes, and the services the
-/// behaviours reach (store, log, device, audio, input, UI). The host calls <see cref="Tick"/> once a frame.
+/// behaviours reach (store, log, device, audio, input, UI, physics). The host calls <see cref="Tick"/> once a frame.
 /// </summary>
 public sealed class Engine
 {
@@ -25,6 +26,8 @@ public sealed class Engine
         World = new World(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        World.AddFixedSystem(Physics);
     }
 
     public Clock Clock { get; } = new();
@@ -44,6 +47,9 @@ public sealed class Engine
     public IInputState Input { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>Bodies, colliders and triggers; stepped with the physics clock and kept across scene loads.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested => Device.Application.QuitRequested;

@@ -202,6 +202,11 @@ public sealed partial class World
             Engine.Ui.Register(canvas);
         }
 
+        if (component is Physics.Collider or Physics.Rigidbody)
+        {
+            Engine.Physics.Register(component);
+        }
+
         if (component is not Behaviour behaviour)
         {
             return;
