@@ -7,12 +7,13 @@ using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.Timing;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Platform;
 
 /// <summary>
 /// One run of the game: the clock, the world of scene objects, the scenes, and the services the
-/// behaviours reach (store, log, device, audio, input, UI, physics). The host calls <see cref="Tick"/> once a frame.
+/// behaviours reach (store, log, device, audio, input, UI, physics, vehicles). The host calls <see cref="Tick"/> once a frame.
 /// </summary>
 public sealed class Engine
 {
@@ -28,6 +29,7 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
         World.AddFixedSystem(Physics);
+        Vehicles = new VehicleSystem(this);
     }
 
     public Clock Clock { get; } = new();
@@ -50,6 +52,9 @@ public sealed class Engine
 
     /// <summary>Bodies, colliders and triggers; stepped with the physics clock and kept across scene loads.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The player's car, driving camera, driving input and controller settings.</summary>
+    public VehicleSystem Vehicles { get; }
 
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested => Device.Application.QuitRequested;
