@@ -1,9 +1,15 @@
 using Roadwise.Bench;
 
-// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine]
+// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics]
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "engine")
 {
     EngineFrameBench.Run(1_000, 2_000);
     EngineFrameBench.Run(10_000, 500);
+}
+
+if (which is "all" or "physics")
+{
+    PhysicsStepBench.Run(cars: 10, throttle: 0.4f, maxSpeed: 60f, steps: 3_000);
+    PhysicsStepBench.Run(cars: 10, throttle: 1f, maxSpeed: 300f, steps: 3_000);
 }
