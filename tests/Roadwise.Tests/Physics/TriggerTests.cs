@@ -55,15 +55,18 @@ public sealed class TriggerTests
         Assert.Empty(_atZone.Exited);
     }
 
-    public static TheoryData<string> SwitchOns => new() { "object", "parent", "collider" };
-
     [Theory]
-    [MemberData(nameof(SwitchOns))]
-    public void A_zone_switched_on_over_a_standing_car_fires_once(string how)
+    [InlineData("object", false)]
+    [InlineData("parent", false)]
+    [InlineData("collider", false)]
+    [InlineData("object", true)]
+    [InlineData("collider", true)]
+    public void A_zone_switched_on_over_a_standing_car_fires_once(string how, bool carFrozen)
     {
         SceneObject? parent = null;
         Build(new Vector3(0f, 0f, 20f), world =>
         {
+            _car.Constraints = carFrozen ? RigidbodyConstraints.FreezeAll : RigidbodyConstraints.None;
             parent = new SceneObject(world, "Level");
             _zone.Transform.SetParent(parent.Transform);
             switch (how)

@@ -31,6 +31,7 @@ public sealed class WallTests
     public void No_speed_takes_a_car_through_a_thin_wall(float speed)
     {
         var (car, wall, atCar) = WallAhead();
+        var atWall = wall.GameObject.AddComponent<PhysicsRecorder>();
         car.Velocity = new Vector3(0f, 0f, speed);
 
         _game.StepSeconds((30f / speed) + 1f);
@@ -42,6 +43,9 @@ public sealed class WallTests
         Assert.Same(wall, hit.Collider);
         Assert.Equal(-1f, hit.Normal.Z, 3);
         Assert.Equal(speed, hit.RelativeVelocity.Z, 2);
+        var felt = Assert.Single(atWall.Collisions);
+        Assert.Same(car.GetComponent<Collider>(), felt.Collider);
+        Assert.Equal(1f, felt.Normal.Z, 3);
     }
 
     [Theory]
