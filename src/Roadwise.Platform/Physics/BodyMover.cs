@@ -31,6 +31,9 @@ internal sealed class BodyMover
     private const int WallPasses = 3;
     private const float QueryMargin = 1f;
 
+    /// <summary>A body found this far from where the last step left it was put there by the game.</summary>
+    private const float TeleportDistance = 1f;
+
     private const int Front = 0;
     private const int Rear = 1;
     private const int Left = 2;
@@ -59,7 +62,6 @@ internal sealed class BodyMover
     private float _groundHeight;
     private float _targetPitch;
     private float _targetRoll;
-    private float _minTopNormalY;
 
     public BodyMover(BroadphaseGrid grid, List<Rigidbody> bodies, PhysicsEvents events)
     {
@@ -68,10 +70,9 @@ internal sealed class BodyMover
         _events = events;
     }
 
-    public void Move(Rigidbody body, float dt, Vector3 gravity, float minTopNormalY)
+    public void Move(Rigidbody body, float dt, Vector3 gravity)
     {
         _body = body;
-        _minTopNormalY = minTopNormalY;
         var transform = body.Transform;
         _position = transform.Position;
         var euler = Angles.ToEuler(transform.Rotation) * Angles.Deg2Rad;
@@ -97,6 +98,10 @@ internal sealed class BodyMover
         _spin = MaskTurn(body.AngularVelocity);
         _grounded = body.IsGrounded;
         body.GroundHeights.CopyTo(_heights, 0);
+        if (Vector3.DistanceSquared(_position, body.SettledPosition) > TeleportDistance * TeleportDistance)
+        {
+            Array.Fill(_heights, float.NegativeInfinity);
+        }
 
         if (!body.HasShape)
         {
@@ -117,6 +122,7 @@ internal sealed class BodyMover
         _spin.Z = Flags(RigidbodyConstraints.FreezeRotationZ) ? 0f : WrapAngle(_roll - startRoll) / dt;
 
         _heights.CopyTo(body.GroundHeights, 0);
+        body.SettledPosition = _position;
         transform.Position = _position;
         transform.Rotation = _rotation;
         body.Velocity = _velocity;

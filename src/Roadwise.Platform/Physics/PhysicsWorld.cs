@@ -82,7 +82,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
                 continue;
             }
 
-            _mover.Move(body, deltaTime, Gravity, _minTopNormalY);
+            _mover.Move(body, deltaTime, Gravity);
         }
 
         FollowScenery(bodyTriggers: true);

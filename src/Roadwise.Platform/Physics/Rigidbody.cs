@@ -72,6 +72,9 @@ public sealed class Rigidbody : Component
     /// <summary>Ground heights found under the four underside points at the end of the last step.</summary>
     internal float[] GroundHeights { get; } = new float[4];
 
+    /// <summary>Where the last step left the body.</summary>
+    internal Vector3 SettledPosition { get; set; }
+
     /// <summary>Centre and half size of the shape in the body's frame.</summary>
     internal Vector3 ShapeCenter { get; set; }
 

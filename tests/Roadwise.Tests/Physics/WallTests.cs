@@ -146,6 +146,27 @@ public sealed class WallTests
     }
 
     [Fact]
+    public void A_car_put_back_on_the_road_does_not_climb_the_platform_it_was_on()
+    {
+        Rigidbody car = null!;
+        _game.StartWith(world =>
+        {
+            PhysicsScene.Box(world, "LoadingDock", new Vector3(0f, 0.5f, 20f), new Vector3(10f, 1f, 20f));
+            car = PhysicsScene.Body(world, new Vector3(0f, 1f, 20f));
+        });
+        car.Velocity = new Vector3(0f, 0f, 4f);
+        _game.StepSeconds(1);
+        Assert.Equal(1f, car.Position.Y, 3);
+
+        car.Position = new Vector3(0f, 0f, 10f - (PhysicsScene.CarSize.Z / 2f) - 0.05f);
+        car.Velocity = new Vector3(0f, 0f, 8f);
+        _game.StepSeconds(2);
+
+        Assert.Equal(0f, car.Position.Y, 3);
+        Assert.InRange(car.Position.Z + (PhysicsScene.CarSize.Z / 2f), 9.9f, 10.05f);
+    }
+
+    [Fact]
     public void A_stunt_ramp_throws_a_fast_car_into_the_air_and_it_lands_further_on()
     {
         Rigidbody car = null!;
