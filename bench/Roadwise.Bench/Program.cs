@@ -1,6 +1,6 @@
 using Roadwise.Bench;
 
-// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|scene|render|render-shots DIR]
+// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|render|render-shots DIR]
 // The render benches need a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run ... render
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "engine")
@@ -22,4 +22,10 @@ if (which is "all" or "render")
 if (which is "render-shots")
 {
     RenderBench.Shots(args.Length > 1 ? args[1] : "render-shots");
+}
+
+if (which is "all" or "physics")
+{
+    PhysicsStepBench.Run(cars: 10, throttle: 0.4f, maxSpeed: 60f, steps: 3_000);
+    PhysicsStepBench.Run(cars: 10, throttle: 1f, maxSpeed: 300f, steps: 3_000);
 }

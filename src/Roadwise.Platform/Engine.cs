@@ -2,17 +2,19 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.Timing;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Platform;
 
 /// <summary>
 /// One run of the game: the clock, the world of scene objects, the scenes, and the services the
-/// behaviours reach (store, log, device, audio, input, UI, render settings). The host calls <see cref="Tick"/> once a frame.
+/// behaviours reach (store, log, device, audio, input, UI, render settings, physics, vehicles). The host calls <see cref="Tick"/> once a frame.
 /// </summary>
 public sealed class Engine
 {
@@ -26,6 +28,9 @@ public sealed class Engine
         World = new World(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        World.AddFixedSystem(Physics);
+        Vehicles = new VehicleSystem(this);
     }
 
     public Clock Clock { get; } = new();
@@ -48,6 +53,11 @@ public sealed class Engine
 
     /// <summary>The look of the world (sky, weather, fog, ambient light) and what the renderer draws.</summary>
     public RenderSettings Render { get; } = new();
+    /// <summary>Bodies, colliders and triggers; stepped with the physics clock and kept across scene loads.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The player's car, driving camera, driving input and controller settings.</summary>
+    public VehicleSystem Vehicles { get; }
 
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested => Device.Application.QuitRequested;

@@ -3,6 +3,7 @@ using Roadwise.Game.Level;
 using Roadwise.Game.Startup;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Physics;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
 
@@ -20,6 +21,8 @@ public sealed partial class PickupsCollector : Behaviour
     /// <summary>Where the finish effect plays: the zone's position moved by this offset.</summary>
     public static readonly Vector3 BlastOffset = new(-3f, 3f, 3f);
 
+    public ParticleEmitter? confettiParticleSystem;
+    public ParticleEmitter? FinnishPointParticleSystem;
     public AudioSource? PickupAudioSource;
     public AudioSource? CheckPointAudioSource;
     public AudioSource? FinishpointAudioSource;
@@ -75,6 +78,18 @@ public sealed partial class PickupsCollector : Behaviour
                 StartCoroutine(LevelFinnishPoint());
                 break;
         }
+    }
+
+    /// <summary>A copy of the finish effect bursts at the blast point, and the effect itself plays too.</summary>
+    private void PlayFinishEffect()
+    {
+        if (FinnishPointParticleSystem is null)
+        {
+            return;
+        }
+
+        FinnishPointParticleSystem.CopyAt(FinnishPointBlast).Play();
+        FinnishPointParticleSystem.Play();
     }
 
     private void RecordBlastPoint(SceneObject zone) => FinnishPointBlast = zone.Transform.Position + BlastOffset;

@@ -63,6 +63,30 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>A new emitter on a new root object at <paramref name="position"/>, set up like this one (not playing).</summary>
+    public ParticleEmitter CopyAt(Vector3 position)
+    {
+        var obj = new SceneObject(GameObject.World, GameObject.Name + " (copy)");
+        obj.Transform.Position = position;
+        return obj.AddComponent(new ParticleEmitter
+        {
+            Kind = Kind,
+            Count = Count,
+            Area = Area,
+            FallSpeed = FallSpeed,
+            Wind = Wind,
+            StreakLength = StreakLength,
+            Color = Color,
+            BurstCount = BurstCount,
+            Colors = Colors,
+            Lifetime = Lifetime,
+            Speed = Speed,
+            Gravity = Gravity,
+            PieceSize = PieceSize,
+            UseUnscaledTime = UseUnscaledTime,
+        });
+    }
+
     /// <summary>Rain: starts falling. Burst: throws <see cref="BurstCount"/> more pieces from here.</summary>
     public void Play()
     {

@@ -203,6 +203,10 @@ public sealed partial class World
         }
 
         Engine.Render.Registry.Add(component);
+        if (component is Physics.Collider or Physics.Rigidbody)
+        {
+            Engine.Physics.Register(component);
+        }
 
         if (component is not Behaviour behaviour)
         {

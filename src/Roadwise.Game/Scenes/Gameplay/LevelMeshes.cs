@@ -1,0 +1,102 @@
+using System.Numerics;
+using Roadwise.Platform.Rendering;
+
+namespace Roadwise.Game.Scenes.Gameplay;
+
+/// <summary>The shapes a lesson adds to the city: bay outlines, beacons, candies, cones, barriers, signs and arrows.</summary>
+public static class LevelMeshes
+{
+    public static readonly Color BayGlow = Color.FromHex("#FFD54A");
+    public static readonly Color BeaconGlow = Color.FromHex("#4FC3F7");
+    public static readonly Color StopGlow = Color.FromHex("#FF6F4F");
+
+    /// <summary>A parking bay drawn on the road: four glowing stripes around a 3 m by 5.6 m rectangle, 3 cm above the asphalt.</summary>
+    public static readonly Mesh BayOutline = Outline("bay-outline", 3f, 5.6f, 0.18f, BayGlow);
+
+    /// <summary>A stop line across a lane.</summary>
+    public static readonly Mesh StopLine = new MeshBuilder().AddBox(new Vector3(0, 0.03f, 0), new Vector3(3.4f, 0.02f, 0.5f), StopGlow).Build("stop-line");
+
+    /// <summary>A downward arrow that floats over the point the driver heads for.</summary>
+    public static readonly Mesh Beacon = BuildBeacon();
+
+    /// <summary>A wrapped sweet: a round middle with two twisted ends.</summary>
+    public static readonly Mesh Candy = BuildCandy();
+
+    public static readonly Mesh Cone = BuildCone();
+
+    public static readonly Mesh Barrier = new MeshBuilder()
+        .AddBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.35f, 0.12f), Color.FromHex("#F4F4F4"))
+        .AddBox(new Vector3(-0.6f, 0.55f, 0.001f), new Vector3(0.45f, 0.352f, 0.122f), Color.FromHex("#E5533D"))
+        .AddBox(new Vector3(0.6f, 0.55f, 0.001f), new Vector3(0.45f, 0.352f, 0.122f), Color.FromHex("#E5533D"))
+        .AddBox(new Vector3(-1.0f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.3f), Color.FromHex("#555F6B"))
+        .AddBox(new Vector3(1.0f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.3f), Color.FromHex("#555F6B"))
+        .Build("barrier");
+
+    public static readonly Mesh SignPost = new MeshBuilder()
+        .AddBox(new Vector3(0, 1.1f, 0), new Vector3(0.1f, 2.2f, 0.1f), Color.FromHex("#8A939C"))
+        .AddBox(new Vector3(0, 2.3f, 0), new Vector3(1.6f, 0.9f, 0.06f), Color.FromHex("#2F7FD8"))
+        .Build("sign");
+
+    public static readonly Mesh GroundArrow = new MeshBuilder()
+        .AddQuad(new Vector3(-0.35f, 0.03f, -1.2f), new Vector3(-0.35f, 0.03f, 0.4f), new Vector3(0.35f, 0.03f, 0.4f), new Vector3(0.35f, 0.03f, -1.2f), Color.White)
+        .AddTriangle(new Vector3(-0.9f, 0.03f, 0.4f), new Vector3(0f, 0.03f, 1.5f), new Vector3(0.9f, 0.03f, 0.4f), Color.White)
+        .Build("ground-arrow");
+
+    private static Mesh Outline(string name, float width, float length, float stripe, Color color)
+    {
+        var hw = width / 2f;
+        var hl = length / 2f;
+        return new MeshBuilder()
+            .AddBox(new Vector3(-hw, 0.03f, 0), new Vector3(stripe, 0.02f, length), color)
+            .AddBox(new Vector3(hw, 0.03f, 0), new Vector3(stripe, 0.02f, length), color)
+            .AddBox(new Vector3(0, 0.03f, -hl), new Vector3(width + stripe, 0.02f, stripe), color)
+            .AddBox(new Vector3(0, 0.03f, hl), new Vector3(width + stripe, 0.02f, stripe), color)
+            .Build(name);
+    }
+
+    private static Mesh BuildBeacon()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0, 0.7f, 0), new Vector3(0.35f, 0.9f, 0.35f), BeaconGlow);
+        var tip = new Vector3(0, -0.15f, 0);
+        var corners = new[] { new Vector3(-0.6f, 0.25f, -0.6f), new Vector3(0.6f, 0.25f, -0.6f), new Vector3(0.6f, 0.25f, 0.6f), new Vector3(-0.6f, 0.25f, 0.6f) };
+        for (var i = 0; i < 4; i++)
+        {
+            b.AddTriangle(corners[(i + 1) % 4], corners[i], tip, BeaconGlow);
+        }
+
+        b.AddQuad(corners[0], corners[1], corners[2], corners[3], BeaconGlow);
+        return b.Build("beacon");
+    }
+
+    private static Mesh BuildCandy()
+    {
+        var pink = Color.FromHex("#FF5FA2");
+        var cream = Color.FromHex("#FFF1C9");
+        return new MeshBuilder()
+            .AddBox(Vector3.Zero, new Vector3(0.55f, 0.55f, 0.55f), pink)
+            .AddBox(new Vector3(0, 0, 0), new Vector3(0.57f, 0.18f, 0.57f), cream)
+            .AddBox(new Vector3(-0.45f, 0, 0), new Vector3(0.3f, 0.4f, 0.1f), pink.Shade(0.2f))
+            .AddBox(new Vector3(0.45f, 0, 0), new Vector3(0.3f, 0.4f, 0.1f), pink.Shade(0.2f))
+            .Build("candy");
+    }
+
+    private static Mesh BuildCone()
+    {
+        var orange = Color.FromHex("#FF7A1A");
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0, 0.03f, 0), new Vector3(0.5f, 0.06f, 0.5f), Color.FromHex("#30343A"));
+        const int sides = 6;
+        var tip = new Vector3(0, 0.75f, 0);
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = i * MathF.Tau / sides;
+            var a1 = (i + 1) * MathF.Tau / sides;
+            var p0 = new Vector3(MathF.Cos(a0) * 0.2f, 0.06f, MathF.Sin(a0) * 0.2f);
+            var p1 = new Vector3(MathF.Cos(a1) * 0.2f, 0.06f, MathF.Sin(a1) * 0.2f);
+            b.AddTriangle(p1, p0, tip, i % 2 == 0 ? orange : Color.White);
+        }
+
+        return b.Build("cone");
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Roadwise.Game.Level;
+using Roadwise.Platform.Physics;
+using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Turns a level file into the level's root object: spawn points, parking points (a glowing bay,
+/// a beacon and the finish trigger inside), the lesson's zones and its props. The root starts
+/// hidden; the level controller shows the chosen one.
+/// </summary>
+public static class LevelRootBuilder
+{
+    /// <summary>The finish trigger sits in the middle of the bay: the car has to cover it to count as parked.</summary>
+    public static readonly Vector3 BayTriggerSize = new(1.2f, 2.5f, 1.6f);
+
+    public static SceneObject Build(SceneObject parent, LevelFile level)
+    {
+        var root = parent.CreateChild($"{(level.Mode == GameMode.Driving ? "Driving" : "Transport")}Level{level.Index:00}");
+        for (var i = 0; i < level.SpawnPoints.Count; i++)
+        {
+            Place(root.CreateChild($"SpawnPoint{i}", LevelTags.SpawnPoint), level.SpawnPoints[i]);
+        }
+
+        for (var i = 0; i < level.ParkingPoints.Count; i++)
+        {
+            BuildParkingPoint(root, i, level.ParkingPoints[i]);
+        }
+
+        for (var i = 0; i < level.Zones.Count; i++)
+        {
+            BuildZone(root, i, level.Zones[i]);
+        }
+
+        for (var i = 0; i < level.Props.Count; i++)
+        {
+            BuildProp(root, i, level.Props[i]);
+        }
+
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BuildParkingPoint(SceneObject root, int index, GroundPose pose)
+    {
+        var point = root.CreateChild($"ParkingPoint{index}", LevelTags.ParkingPoint);
+        Place(point, pose);
+        var bay = point.CreateChild("Bay");
+        bay.AddComponent(new MeshRenderer(LevelMeshes.BayOutline) { Emission = 0.9f });
+        var beacon = point.CreateChild("Beacon", new Vector3(0, 3.2f, 0));
+        beacon.AddComponent(new MeshRenderer(LevelMeshes.Beacon) { Emission = 0.8f });
+        beacon.AddComponent(new Spinner { DegreesPerSecond = 60f, BobHeight = 0.3f });
+        beacon.AddComponent(new TextLabel3D { Text = "PARK HERE", Size = 0.55f, Offset = new Vector3(0, 1.4f, 0), Color = LevelMeshes.BayGlow });
+        var trigger = point.CreateChild("Trigger", new Vector3(0, 1f, 0), LevelTags.FinnishPoint);
+        trigger.AddComponent(new Collider { Size = BayTriggerSize, IsTrigger = true });
+    }
+
+    private static void BuildZone(SceneObject root, int index, LevelZone zone)
+    {
+        var obj = root.CreateChild(zone.Name ?? $"{zone.Tag}{index}", zone.Tag);
+        Place(obj, zone.Pose);
+        obj.AddComponent(new Collider { Center = new Vector3(0, zone.Size.Y / 2f, 0), Size = zone.Size, IsTrigger = true });
+        switch (zone.Tag)
+        {
+            case LevelTags.Candy:
+                var candy = obj.CreateChild("Sweet", new Vector3(0, 1.1f, 0));
+                candy.AddComponent(new MeshRenderer(LevelMeshes.Candy) { Emission = 0.35f });
+                candy.AddComponent(new Spinner());
+                break;
+            case "CarStopPoint":
+                obj.CreateChild("StopLine").AddComponent(new MeshRenderer(LevelMeshes.StopLine) { Emission = 0.7f });
+                break;
+        }
+
+        if (zone.StartsHidden)
+        {
+            obj.SetActive(false);
+        }
+    }
+
+    private static void BuildProp(SceneObject root, int index, LevelProp prop)
+    {
+        var obj = root.CreateChild($"{prop.Kind}{index}");
+        Place(obj, prop.Pose);
+        switch (prop.Kind)
+        {
+            case "cone":
+                obj.AddComponent(new MeshRenderer(LevelMeshes.Cone));
+                break;
+            case "barrier":
+                obj.AddComponent(new MeshRenderer(LevelMeshes.Barrier));
+                obj.AddComponent(new Collider { Center = new Vector3(0, 0.5f, 0), Size = new Vector3(2.4f, 1f, 0.3f) });
+                break;
+            case "sign":
+                obj.AddComponent(new MeshRenderer(LevelMeshes.SignPost));
+                obj.AddComponent(new TextLabel3D { Text = prop.Text ?? "", Size = 0.32f, Billboard = false, Offset = new Vector3(0, 2.3f, -0.05f) });
+                break;
+            case "arrow":
+                obj.AddComponent(new MeshRenderer(LevelMeshes.GroundArrow, LevelMeshes.BayGlow) { Emission = 0.6f });
+                break;
+        }
+    }
+
+    private static void Place(SceneObject obj, GroundPose pose)
+    {
+        obj.Transform.LocalPosition = pose.Position;
+        obj.Transform.LocalRotation = Angles.FromYaw(pose.Yaw);
+    }
+}
