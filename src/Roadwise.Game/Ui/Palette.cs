@@ -18,4 +18,20 @@ public static class Palette
     public static readonly Color Link = Color.FromHex("#2F7FD8");
     public static readonly Color White = Color.White;
     public static readonly Color BarTrack = Color.FromHex("#2E3D50");
+
+    /// <summary>Dark glass behind the HUD's counters and small buttons, over the 3D view.</summary>
+    public static readonly Color HudGlass = Color.FromHex("#22303FD9");
+    public static readonly Color Amber = Color.FromHex("#FFA62B");
+    public static readonly Color LampOff = Color.FromHex("#3B4756");
+    public static readonly Color Housing = Color.FromHex("#1B2430");
+
+    /// <summary>The cut-scene bars and strips.</summary>
+    public static readonly Color Cinema = Color.FromHex("#0B1118EB");
+
+    /// <summary>A light wash laid over a bar's fill, showing the empty part as a track.</summary>
+    public static readonly Color Glass = Color.FromHex("#FFFFFF47");
+    public static readonly Color Face = Color.FromHex("#FFD447");
+    public static readonly Color FaceInk = Color.FromHex("#5A3A12");
+    public static readonly Color Blush = Color.FromHex("#FF8FA3");
+    public static readonly Color Stamp = Color.FromHex("#C8372D");
 }

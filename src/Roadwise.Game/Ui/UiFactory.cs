@@ -8,6 +8,11 @@ namespace Roadwise.Game.Ui;
 /// <summary>Makes the game's panels, texts and buttons in its one look, so every screen reads alike.</summary>
 public static class UiFactory
 {
+    /// <summary>A corner radius large enough to round any rectangle into a pill or a disc.</summary>
+    public const float RoundCorners = 10000f;
+
+    private const float IconUnits = 100f;
+
     /// <summary>An element under <paramref name="parent"/> with a rectangle.</summary>
     public static SceneObject Element(SceneObject parent, string name, RectTransform rect)
     {
@@ -51,6 +56,55 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>A rectangle placed by its top-left corner inside its parent.</summary>
+    public static RectTransform TopLeft(float x, float y, float width, float height) =>
+        RectTransform.At(Vector2.Zero, new Vector2(x, y), new Vector2(width, height), Vector2.Zero);
+
+    /// <summary>A plain rectangle placed by its top-left corner: the building block of the drawn icons.</summary>
+    public static Image Box(SceneObject parent, string name, float x, float y, float width, float height, Color color, float cornerRadius = 0f)
+    {
+        var image = Panel(parent, name, TopLeft(x, y, width, height), color, cornerRadius);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A disc placed by the top-left corner of its square.</summary>
+    public static Image Circle(SceneObject parent, string name, float x, float y, float diameter, Color color) =>
+        Box(parent, name, x, y, diameter, diameter, color, RoundCorners);
+
+    /// <summary>
+    /// A square holder for a drawn icon. Its children are laid out in a 100 x 100 design square that
+    /// is scaled to the size asked for, so one icon drawing serves every size.
+    /// </summary>
+    public static SceneObject Icon(SceneObject parent, string name, RectTransform rect)
+    {
+        var scale = rect.SizeDelta.X / IconUnits;
+        rect.SizeDelta = new Vector2(IconUnits, rect.SizeDelta.Y / scale);
+        rect.Scale = new Vector2(scale, scale);
+        return Element(parent, name, rect);
+    }
+
+    /// <summary>A button with no caption, for drawn icons; round when <paramref name="round"/>.</summary>
+    public static Button IconButton(SceneObject parent, string name, RectTransform rect, Color color, bool round = false)
+    {
+        var image = Panel(parent, name, rect, color, round ? RoundCorners : 26f);
+        return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A block arrow filling a 100 x 100 icon square: a shaft and a stepped head.</summary>
+    public static void Arrow(SceneObject icon, ArrowDirection direction, Color color)
+    {
+        Piece(icon, "Shaft", direction, 8f, 38f, 52f, 24f, color);
+        for (var i = 0; i < 6; i++)
+        {
+            var height = 84f - (i * 14f);
+            Piece(icon, "Head" + i, direction, 56f + (i * 7f), 50f - (height / 2f), 8f, height, color);
+        }
+    }
+
+    /// <summary>Hides <paramref name="panel"/> when the button is clicked.</summary>
+    public static void ClosesOnClick(Button button, SceneObject panel) => button.OnClick.AddListener(() => panel.SetActive(false));
+
     /// <summary>A dimmed full-screen backdrop with a centred card, the usual dialog of the game.</summary>
     public static SceneObject Dialog(SceneObject canvas, string name, Vector2 cardSize, out SceneObject card)
     {
@@ -58,5 +112,25 @@ public static class UiFactory
         var cardImage = Panel(shade.GameObject, "Card", RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize), Palette.Panel, 32f);
         card = cardImage.GameObject;
         return shade.GameObject;
+    }
+
+    /// <summary>One rectangle of a right-pointing drawing, turned to face <paramref name="direction"/>.</summary>
+    private static void Piece(SceneObject icon, string name, ArrowDirection direction, float x, float y, float width, float height, Color color)
+    {
+        switch (direction)
+        {
+            case ArrowDirection.Right:
+                Box(icon, name, x, y, width, height, color);
+                break;
+            case ArrowDirection.Left:
+                Box(icon, name, IconUnits - x - width, y, width, height, color);
+                break;
+            case ArrowDirection.Down:
+                Box(icon, name, y, x, height, width, color);
+                break;
+            case ArrowDirection.Up:
+                Box(icon, name, y, IconUnits - x - width, height, width, color);
+                break;
+        }
     }
 }

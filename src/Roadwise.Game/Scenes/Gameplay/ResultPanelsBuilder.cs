@@ -1,0 +1,52 @@
+using System.Numerics;
+using Roadwise.Game.Ui;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.UI;
+
+namespace Roadwise.Game.Scenes.Gameplay;
+
+/// <summary>Builds the panels that end a lesson: passed, not passed, course complete and transport mode unlocked. All start hidden.</summary>
+internal static class ResultPanelsBuilder
+{
+    private static readonly Vector2 NoticeSize = new(1100f, 600f);
+
+    public static void Build(SceneObject canvas, GameplayUi ui)
+    {
+        BuildLevelComplete(canvas, ui);
+
+        ui.LevelFailPannel = ResultDialog.Create(canvas, "LevelFailPannel", NoticeSize, GuidanceIcons.Warning, "Lesson not passed", "The clock ran out or the car hit something. Take a breath: every good driver needs a second try.", out var fail);
+        var failButtons = ResultDialog.ButtonRow(fail, NoticeSize, 320f, ResultDialog.Secondary("FailMenuButton", "Menu"), ResultDialog.Primary("FailRestartButton", "Try again"));
+        ui.FailMenuButton = failButtons[0];
+        ui.FailRestartButton = failButtons[1];
+
+        ui.ModeUnlockPannel = ResultDialog.Create(canvas, "ModeUnlockPannel", NoticeSize, GuidanceIcons.Truck, "Transport mode unlocked!", "You're ready for bigger jobs: drive cars onto trucks and planes and deliver them safely.", out var unlock);
+        ui.ModeUnlockOkButton = ResultDialog.ButtonRow(unlock, NoticeSize, 360f, ResultDialog.Primary("ModeUnlockOkButton", "Let's go"))[0];
+
+        ui.GameCompletePannel = ResultDialog.Create(canvas, "GameCompletePannel", NoticeSize, GuidanceIcons.Trophy, "Course complete!", "You've finished every lesson in this mode. Your instructor couldn't be prouder!", out var done);
+        ui.GameCompleteMenuButton = ResultDialog.ButtonRow(done, NoticeSize, 360f, ResultDialog.Primary("GameCompleteMenuButton", "Menu"))[0];
+    }
+
+    /// <summary>The reward line with the coins, the offer to double them and the ways on.</summary>
+    private static void BuildLevelComplete(SceneObject canvas, GameplayUi ui)
+    {
+        var size = new Vector2(1200f, 760f);
+        ui.LevelCompletePannel = ResultDialog.Create(canvas, "LevelCompletePannel", size, GuidanceIcons.Check, "Lesson passed!", "Smooth driving! Here's what you earned:", out var card);
+
+        var reward = UiFactory.Panel(card, "Reward", UiFactory.TopLeft((size.X - 520f) / 2f, 372f, 520f, 104f), Palette.Ink, UiFactory.RoundCorners).GameObject;
+        GuidanceIcons.Coin(UiFactory.Icon(reward, "CoinIcon", UiFactory.TopLeft(18f, 12f, 80f, 80f)));
+        ui.TotalScore = UiFactory.Label(reward, "TotalScore", UiFactory.TopLeft(110f, 0f, 380f, 104f), "0", 60f, Palette.Accent, bold: true);
+
+        ui.DoubleRewardButton = UiFactory.Button(card, "DoubleRewardButton", UiFactory.TopLeft((size.X - 520f) / 2f, 494f, 520f, 90f), "\u00D72  Double the reward", Palette.Link, captionColor: Palette.White, fontSize: 38f);
+
+        var buttons = ResultDialog.ButtonRow(
+            card,
+            size,
+            320f,
+            ResultDialog.Secondary("CompleteMenuButton", "Menu"),
+            ResultDialog.Secondary("CompleteRestartButton", "Replay"),
+            ResultDialog.Primary("NextButton", "Next lesson"));
+        ui.CompleteMenuButton = buttons[0];
+        ui.CompleteRestartButton = buttons[1];
+        ui.NextButton = buttons[2];
+    }
+}

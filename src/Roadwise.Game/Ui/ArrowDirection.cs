@@ -1,0 +1,10 @@
+namespace Roadwise.Game.Ui;
+
+/// <summary>Which way a drawn arrow points.</summary>
+public enum ArrowDirection
+{
+    Right,
+    Left,
+    Up,
+    Down,
+}

@@ -1,0 +1,92 @@
+using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.UI;
+
+namespace Roadwise.Tests.Gameplay;
+
+public sealed class GameplayUiLayoutTests
+{
+    [Fact]
+    public void Every_button_takes_a_click_at_its_centre_when_its_screen_is_shown()
+    {
+        var fixture = new GameplayUiFixture();
+        var unreachable = new List<string>();
+        foreach (var (name, button) in fixture.Buttons())
+        {
+            fixture.ShowAlone(button.GameObject);
+            var hit = fixture.Engine.Engine.Ui.HitTest(GameplayUiFixture.RectOf(button.GameObject).Center);
+            if (!button.Interactable || hit != button)
+            {
+                unreachable.Add($"{name} (hit {hit?.GameObject.Name ?? "nothing"})");
+            }
+        }
+
+        Assert.True(unreachable.Count == 0, "Not clickable: " + string.Join(", ", unreachable));
+    }
+
+    [Fact]
+    public void No_two_elements_side_by_side_in_a_panel_overlap()
+    {
+        var fixture = new GameplayUiFixture();
+        // A button's children are its own face (the toggles keep both pictures in one place).
+        var containers = fixture.Panels()
+            .Where(p => p.Panel.GetComponent<Button>() is null)
+            .Select(p => p.Panel.Transform.Find("Card")?.GameObject ?? p.Panel)
+            .Append(fixture.Ui.HudCanvas)
+            .Append(fixture.Ui.AdsCanvas);
+        var overlaps = new List<string>();
+        foreach (var container in containers)
+        {
+            fixture.ShowAlone(container);
+            var children = container.Transform.Children.Select(c => c.GameObject).ToList();
+            children.ForEach(c => c.SetActive(true));
+            fixture.Layout();
+            overlaps.AddRange(Overlaps(children).Select(o => $"{container.Name}: {o}"));
+        }
+
+        Assert.True(overlaps.Count == 0, string.Join("; ", overlaps));
+    }
+
+    /// <summary>The busiest moments of a lesson: what is on screen together must not cover itself.</summary>
+    [Theory]
+    [InlineData("first frame", nameof(GameplayUi.TypingGuidePanel), nameof(GameplayUi.RaceGuidePanel), nameof(GameplayUi.SeatBeltAnimation))]
+    [InlineData("first red light", nameof(GameplayUi.SignalGuidePanel), nameof(GameplayUi.SignalPanel))]
+    [InlineData("a turn", nameof(GameplayUi.RightIndicatorPannel), nameof(GameplayUi.SeatBeltAnimation))]
+    [InlineData("the car wash", nameof(GameplayUi.WashButton), nameof(GameplayUi.CarWashBar))]
+    [InlineData("the finish", nameof(GameplayUi.ParkingImageAnim))]
+    public void Panels_shown_together_leave_each_other_and_the_hud_uncovered(string moment, params string[] shown)
+    {
+        var fixture = new GameplayUiFixture();
+        var elements = fixture.Ui.HudCanvas.Transform.Children.Select(c => c.GameObject).ToList();
+        elements.AddRange(shown.Select(name => GameplayUiFixture.ObjectOf(fixture.Members().Single(m => m.Name == name).Value)!));
+        var seatBelt = fixture.Ui.SeatBeltPanel.GameObject;
+        elements.AddRange([seatBelt, seatBelt.Transform.GetChild(1).GameObject, seatBelt.Transform.GetChild(2).GameObject]);
+        elements.ForEach(e => e.SetActive(true));
+        fixture.Layout();
+
+        var overlaps = Overlaps(elements);
+
+        Assert.True(overlaps.Count == 0, $"At {moment}: " + string.Join("; ", overlaps));
+    }
+
+    private static List<string> Overlaps(IReadOnlyList<SceneObject> elements)
+    {
+        var found = new List<string>();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            for (var j = i + 1; j < elements.Count; j++)
+            {
+                var a = GameplayUiFixture.RectOf(elements[i]);
+                var b = GameplayUiFixture.RectOf(elements[j]);
+                var width = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
+                var height = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
+                if (width > 0.5f && height > 0.5f)
+                {
+                    found.Add($"{elements[i].Name} and {elements[j].Name}");
+                }
+            }
+        }
+
+        return found;
+    }
+}
