@@ -30,32 +30,31 @@ public sealed class LevelCatalogue
     /// <summary>Loads every level; the first broken or missing file stops the load with its problem.</summary>
     public static LevelCatalogue Load(string folder, Func<Vector3, bool>? insideBuilding = null)
     {
-        return new LevelCatalogue(LoadMode(folder, GameMode.Driving, DrivingLevelCount, insideBuilding), LoadMode(folder, GameMode.Transport, TransportLevelCount, insideBuilding));
+        var driving = Enumerable.Range(0, DrivingLevelCount).Select(i => LoadOne(folder, GameMode.Driving, i, insideBuilding)).ToList();
+        var transport = Enumerable.Range(0, TransportLevelCount).Select(i => LoadOne(folder, GameMode.Transport, i, insideBuilding)).ToList();
+        return new LevelCatalogue(driving, transport);
     }
+
+    public static LevelCatalogue FromLevels(IReadOnlyList<LevelFile> driving, IReadOnlyList<LevelFile> transport) => new(driving, transport);
 
     public LevelFile Get(GameMode mode, int index) => mode == GameMode.Driving ? Driving[index] : Transport[index];
 
-    private static List<LevelFile> LoadMode(string folder, GameMode mode, int count, Func<Vector3, bool>? insideBuilding)
+    /// <summary>Loads one level file and checks that it is the level its name says.</summary>
+    public static LevelFile LoadOne(string folder, GameMode mode, int index, Func<Vector3, bool>? insideBuilding = null)
     {
-        var levels = new List<LevelFile>(count);
-        for (var i = 0; i < count; i++)
+        var name = FileName(mode, index);
+        var path = Path.Combine(folder, name);
+        if (!File.Exists(path))
         {
-            var name = FileName(mode, i);
-            var path = Path.Combine(folder, name);
-            if (!File.Exists(path))
-            {
-                throw new LevelFileException(name, "file", $"is missing from {folder}");
-            }
-
-            var level = LevelFileReader.Read(path, insideBuilding);
-            if (level.Mode != mode || level.Index != i)
-            {
-                throw new LevelFileException(name, "mode/index", $"the file says {level.Mode.ToString().ToLowerInvariant()} level {level.Index}");
-            }
-
-            levels.Add(level);
+            throw new LevelFileException(name, "file", $"is missing from {folder}");
         }
 
-        return levels;
+        var level = LevelFileReader.Read(path, insideBuilding);
+        if (level.Mode != mode || level.Index != index)
+        {
+            throw new LevelFileException(name, "mode/index", $"the file says {level.Mode.ToString().ToLowerInvariant()} level {level.Index}");
+        }
+
+        return level;
     }
 }

@@ -14,8 +14,6 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    public bool PlayOnAwake { get; set; }
-
     /// <summary>A muted source stays silent but remembers what it would play.</summary>
     public bool Mute
     {
@@ -36,9 +34,10 @@ public sealed class AudioSource : Component
 
     private float EffectiveVolume => _mute ? 0f : Volume * GameObject.World.Engine.Audio.MasterVolume;
 
+    /// <summary>Plays the clip from the start; a source on an object that is switched off stays silent.</summary>
     public void Play()
     {
-        if (Clip is null)
+        if (Clip is null || !GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -50,7 +49,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip over whatever this source is playing.</summary>
     public void PlayOneShot(AudioClip clip)
     {
-        if (!_mute)
+        if (!_mute && GameObject.ActiveInHierarchy)
         {
             Backend.Play(clip, Volume * GameObject.World.Engine.Audio.MasterVolume, loop: false);
         }

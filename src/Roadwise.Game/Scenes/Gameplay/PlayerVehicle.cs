@@ -1,0 +1,16 @@
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Vehicles;
+
+namespace Roadwise.Game.Scenes.Gameplay;
+
+/// <summary>The car the level shows is the car the player drives: it takes the wheel when it is switched on.</summary>
+public sealed class PlayerVehicle : Behaviour
+{
+    protected override void OnEnable()
+    {
+        if (GetComponent<CarController>() is { } controller)
+        {
+            Engine.Vehicles.SetPlayerVehicle(controller);
+        }
+    }
+}
