@@ -7,8 +7,10 @@ namespace Roadwise.Platform.Physics;
 /// The game's physics, stepped every 0.02 s of scaled time after the behaviours' FixedUpdate.
 /// Each step: take in new bodies and colliders, drop destroyed ones, follow moving scenery, move
 /// every free body (see <see cref="BodyMover"/>), then find trigger overlaps and new touches and
-/// call the behaviours. Scenery and triggers sit in a ground grid so a body only looks at what is
-/// near it. Nothing here allocates in a steady step.
+/// call the behaviours. Every body's pose is noted before and after the moves (after all of them,
+/// since a body may push one that has already moved), for drawing between steps. Scenery and
+/// triggers sit in a ground grid so a body only looks at what is near it. Nothing here allocates
+/// in a steady step.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
 {
@@ -69,6 +71,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
         _events.BeginStep();
         for (var i = 0; i < _bodies.Count; i++)
         {
+            _bodies[i].RememberPoseBeforeStep();
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
             var body = _bodies[i];
             if (!body.IsLive)
             {
@@ -83,6 +90,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
             }
 
             _mover.Move(body, deltaTime, Gravity);
+        }
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].RememberPoseAfterStep();
         }
 
         FollowScenery(bodyTriggers: true);

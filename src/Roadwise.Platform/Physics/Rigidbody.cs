@@ -13,9 +13,17 @@ namespace Roadwise.Platform.Physics;
 /// at once: the low end of a ramp, a truck bed flush with the ramp, a roof it lands on. Anything
 /// else it meets above that height is a wall. On the ground it stays where friction holds it:
 /// sliding down a slope is left to whatever drives it (the car controller does it).
+/// The physics keeps the pose before and after the last step, so the body can be drawn between
+/// them (<see cref="InterpolatedPosition"/>) and glides at any frame rate.
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    private Vector3 _previousPosition;
+    private Quaternion _previousRotation = Quaternion.Identity;
+    private Vector3 _stepPosition;
+    private Quaternion _stepRotation = Quaternion.Identity;
+    private bool _stepped;
+
     public Vector3 Velocity { get; set; }
 
     /// <summary>
@@ -59,6 +67,31 @@ public sealed class Rigidbody : Component
     /// <summary>Up direction of what the body stands on (straight up in the air).</summary>
     public Vector3 GroundNormal { get; internal set; } = Vector3.UnitY;
 
+    /// <summary>
+    /// Where to draw the body this frame: between its poses before and after the last physics
+    /// step, as far as the frame has got into the next step (<see cref="Timing.Clock.FixedStepAlpha"/>).
+    /// A body the game has moved since that step (spawned, respawned, put on a marker, or moved
+    /// by code) is drawn where it is, never on the way there.
+    /// </summary>
+    public Vector3 InterpolatedPosition
+    {
+        get
+        {
+            GetInterpolatedPose(out var position, out _);
+            return position;
+        }
+    }
+
+    /// <summary>The turn that goes with <see cref="InterpolatedPosition"/>.</summary>
+    public Quaternion InterpolatedRotation
+    {
+        get
+        {
+            GetInterpolatedPose(out _, out var rotation);
+            return rotation;
+        }
+    }
+
     /// <summary>Neither moved nor turned by the physics.</summary>
     public bool IsFrozen => IsKinematic || (Constraints & RigidbodyConstraints.FreezeAll) == RigidbodyConstraints.FreezeAll;
 
@@ -84,6 +117,48 @@ public sealed class Rigidbody : Component
     internal Collider? Primary { get; set; }
 
     internal bool IsLive => !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary><see cref="InterpolatedPosition"/> and <see cref="InterpolatedRotation"/> together.</summary>
+    public void GetInterpolatedPose(out Vector3 position, out Quaternion rotation) =>
+        GetInterpolatedPose(out position, out rotation, out _, out _);
+
+    /// <summary>The pose to draw the body at, and the pose it actually has now (one read of the transform for both).</summary>
+    internal void GetInterpolatedPose(out Vector3 position, out Quaternion rotation, out Vector3 actualPosition, out Quaternion actualRotation)
+    {
+        var transform = Transform;
+        actualPosition = transform.Position;
+        actualRotation = transform.Rotation;
+        if (!_stepped || actualPosition != _stepPosition || actualRotation != _stepRotation)
+        {
+            position = actualPosition;
+            rotation = actualRotation;
+            return;
+        }
+
+        var alpha = GameObject.World.Engine.Clock.FixedStepAlpha;
+        position = Vector3.Lerp(_previousPosition, _stepPosition, alpha);
+        rotation = Quaternion.Slerp(_previousRotation, _stepRotation, alpha);
+    }
+
+    /// <summary>
+    /// Before a step: the pose the step starts from. If the game moved the body since the last
+    /// step, this is the new pose, so the drawing snaps to it instead of sliding across the jump.
+    /// </summary>
+    internal void RememberPoseBeforeStep()
+    {
+        _previousPosition = Transform.Position;
+        _previousRotation = Transform.Rotation;
+    }
+
+    /// <summary>After a step: the pose the physics left the body in.</summary>
+    internal void RememberPoseAfterStep()
+    {
+        _stepPosition = Transform.Position;
+        _stepRotation = Transform.Rotation;
+        _stepped = true;
+    }
+
+    protected internal override void OnDestroy() => GameObject.World.Engine.Render.Registry.OnBodyRemoved();
 
     /// <summary>The shape at the body's current pose.</summary>
     internal OrientedBox ShapeBox() => OrientedBox.FromPose(Transform.Position, Transform.Rotation, ShapeCenter, ShapeHalf);

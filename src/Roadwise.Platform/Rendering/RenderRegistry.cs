@@ -1,3 +1,4 @@
+using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Platform.Rendering;
@@ -6,7 +7,8 @@ namespace Roadwise.Platform.Rendering;
 /// Every camera, light, mesh renderer, particle emitter and 3D label of the world, kept as they
 /// are added, so the renderer never searches the scene tree in a frame. Destroyed components
 /// leave the lists the next time they are read. <see cref="Version"/> changes whenever
-/// something drawable came or went, or an object was shown or hidden.
+/// something drawable came or went, an object was shown or hidden, or a body came or went (the
+/// renderer draws what a body carries at the body's pose between physics steps).
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -77,6 +79,8 @@ public sealed class RenderRegistry
             case TextLabel3D label:
                 _labels.Add(label);
                 break;
+            case Rigidbody:
+                break;
             default:
                 return;
         }
@@ -90,6 +94,9 @@ public sealed class RenderRegistry
         _removalPending = true;
         Version++;
     }
+
+    /// <summary>A body left: what it carried is drawn at its own pose again.</summary>
+    internal void OnBodyRemoved() => Version++;
 
     /// <summary>An object was shown or hidden: merged static geometry may need to follow.</summary>
     internal void OnActivityChanged() => Version++;

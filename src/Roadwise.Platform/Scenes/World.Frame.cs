@@ -98,6 +98,8 @@ public sealed partial class World
         {
             _fixedAccumulator = 0;
         }
+
+        clock.SetFixedStepLeftover(_fixedAccumulator);
     }
 
     /// <summary>Calls a per-frame hook on every active behaviour; the list is stable for the whole pass.</summary>

@@ -9,6 +9,8 @@ public sealed class Clock
     /// <summary>Length of one physics step in scaled seconds.</summary>
     public const float FixedStep = 0.02f;
 
+    private const float LargestAlpha = 0.99999994f;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame (the fixed step while physics steps run).</summary>
@@ -29,6 +31,13 @@ public sealed class Clock
 
     /// <summary>True while the physics steps of a frame run.</summary>
     public bool InFixedStep { get; private set; }
+
+    /// <summary>
+    /// How far the frame has got into the next physics step, from 0 up to (not including) 1: the
+    /// time left over after this frame's steps, in steps. Drawing blends each body's last two step
+    /// poses by it, so cars move smoothly at any frame rate.
+    /// </summary>
+    public float FixedStepAlpha { get; private set; }
 
     /// <summary>Speed of game time: 1 normal play, 0.1 to 0.3 slow motion, 0 paused.</summary>
     public float TimeScale
@@ -58,4 +67,8 @@ public sealed class Clock
         InFixedStep = false;
         DeltaTime = UnscaledDeltaTime * _timeScale;
     }
+
+    /// <summary>Publishes the scaled time the frame's physics steps left over.</summary>
+    internal void SetFixedStepLeftover(double seconds) =>
+        FixedStepAlpha = Math.Clamp((float)(seconds / FixedStep), 0f, LargestAlpha);
 }

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Roadwise.Platform.Input;
+using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Platform.Vehicles;
 
 /// <summary>
-/// Follows the player's car after everything else has moved in the frame. The point it watches
-/// and the direction it looks from trail the car on critically damped springs, so the view is
-/// smooth, never swings past the car, and is the same at any frame rate. The C key (or the
-/// gamepad's top button, or the camera button through <see cref="NextMode"/>) steps through the
-/// four driving views; the game sets <see cref="Cinematic"/> itself for a slow circle round the
-/// car. It lives on the object named <see cref="ObjectName"/>, with its <see cref="Rendering.Camera"/>
-/// on the same object or a child.
+/// Follows the player's car after everything else has moved in the frame, where the car is drawn
+/// (between its last two physics steps, see <see cref="Rigidbody.InterpolatedPosition"/>), so car
+/// and camera glide together against the scenery. The point it watches and the direction it
+/// looks from trail the car on critically damped springs, so the view is smooth, never swings
+/// past the car, and is the same at any frame rate. The C key (or the gamepad's top button, or
+/// the camera button through <see cref="NextMode"/>) steps through the four driving views; the
+/// game sets <see cref="Cinematic"/> itself for a slow circle round the car. It lives on the
+/// object named <see cref="ObjectName"/>, with its <see cref="Rendering.Camera"/> on the same
+/// object or a child.
 /// </summary>
 public sealed class DrivingCamera : Behaviour
 {
@@ -74,9 +77,8 @@ public sealed class DrivingCamera : Behaviour
             return;
         }
 
-        var carTransform = car.Transform;
-        var position = carTransform.Position;
-        var forward = carTransform.Forward;
+        var (position, rotation) = DrawnPose(car);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         forward.Y = 0f;
         if (car != _following || _mode != _placedMode)
         {
@@ -95,8 +97,8 @@ public sealed class DrivingCamera : Behaviour
 
         if (_mode == Interior)
         {
-            Transform.Position = position + Vector3.Transform(InteriorSeat, carTransform.Rotation);
-            Transform.Rotation = carTransform.Rotation;
+            Transform.Position = position + Vector3.Transform(InteriorSeat, rotation);
+            Transform.Rotation = rotation;
             return;
         }
 
@@ -117,6 +119,17 @@ public sealed class DrivingCamera : Behaviour
                 Place(focus - (heading * 6.5f) + new Vector3(0f, 2.4f, 0f), focus + new Vector3(0f, 1.2f, 0f) + (heading * 3f));
                 break;
         }
+    }
+
+    private static (Vector3 Position, Quaternion Rotation) DrawnPose(CarController car)
+    {
+        if (car.GetComponent<Rigidbody>() is { } body)
+        {
+            body.GetInterpolatedPose(out var position, out var rotation);
+            return (position, rotation);
+        }
+
+        return (car.Transform.Position, car.Transform.Rotation);
     }
 
     private void Place(Vector3 eye, Vector3 lookAt)

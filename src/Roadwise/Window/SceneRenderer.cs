@@ -10,9 +10,11 @@ namespace Roadwise.Desktop.Window;
 /// <summary>
 /// Draws the 3D scene from the camera the game shows: the sky by weather, the merged static
 /// geometry, every moving mesh renderer, particles and 3D labels, all lit by one directional
-/// light and fogged. What the camera cannot see is skipped by its world box. A frame allocates
-/// nothing: the drawables come from the engine's render registry, and the lists here are
-/// refreshed only when the registry changes or a scene loads.
+/// light and fogged. What a physics body carries is drawn at the body's pose between its last two
+/// steps, so cars glide at the display's rate instead of jumping once per step. What the camera
+/// cannot see is skipped by its world box. A frame allocates nothing: the drawables come from the
+/// engine's render registry, and the lists here are refreshed only when the registry changes or a
+/// scene loads.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,7 +23,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly Engine _engine;
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
-    private readonly List<MeshRenderer> _moving = [];
+    private readonly MovingRenderers _moving = new();
     private readonly LitShader _shader = new();
     private readonly SkyRenderer _sky = new();
     private readonly StaticGeometry _static = new();
@@ -159,6 +161,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawMoving(in Frustum frustum)
     {
         var drawn = 0;
+        _moving.BeginFrame();
         for (var i = 0; i < _moving.Count; i++)
         {
             var renderer = _moving[i];
@@ -167,7 +170,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var world = renderer.Transform.LocalToWorld;
+            var world = _moving.WorldMatrix(i);
             if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
             {
                 continue;

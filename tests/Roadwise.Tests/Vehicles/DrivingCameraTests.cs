@@ -114,9 +114,11 @@ public sealed class DrivingCameraTests
 
         game.StepSeconds(2);
 
-        var seat = car.Transform.Position + Vector3.Transform(camera.InteriorSeat, car.Transform.Rotation);
+        // The seat of the car as it is drawn, between its last two physics steps.
+        var drawn = car.Body.InterpolatedRotation;
+        var seat = car.Body.InterpolatedPosition + Vector3.Transform(camera.InteriorSeat, drawn);
         Assert.True(Vector3.Distance(seat, camera.Transform.Position) < 1e-3f);
-        Assert.True(Vector3.Dot(camera.Transform.Forward, car.Transform.Forward) > 0.9999f);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Transform(Vector3.UnitZ, drawn)) > 0.9999f);
     }
 
     [Fact]
