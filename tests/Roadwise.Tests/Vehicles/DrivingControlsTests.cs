@@ -209,22 +209,28 @@ public sealed class DrivingControlsTests
         Assert.False(_car.NitroInput);
     }
 
+    /// <summary>A drag round the wheel, one point a frame (or all within one frame, a quick flick), and the steer it gives.</summary>
     [Theory]
-    [InlineData(new[] { 0f, 90f }, 0.5f)]
-    [InlineData(new[] { 0f, 90f, 180f }, 1f)]
-    [InlineData(new[] { 0f, -90f }, -0.5f)]
-    [InlineData(new[] { 90f, 45f }, -0.25f)]
-    [InlineData(new[] { 0f, 90f, 180f, 270f, 0f }, 1f)]
-    [InlineData(new[] { 0f, -120f, -200f }, -1f)]
-    [InlineData(new[] { 180f, 150f, 120f, 90f }, -0.5f)]
-    public void The_wheel_follows_the_pointer_round_its_centre(float[] path, float steer)
+    [InlineData(new[] { 0f, 90f }, false, 0.5f)]
+    [InlineData(new[] { 0f, 90f, 180f }, false, 1f)]
+    [InlineData(new[] { 0f, -90f }, false, -0.5f)]
+    [InlineData(new[] { 90f, 45f }, false, -0.25f)]
+    [InlineData(new[] { 0f, 90f, 180f, 270f, 0f }, false, 1f)]
+    [InlineData(new[] { 0f, -120f, -200f }, false, -1f)]
+    [InlineData(new[] { 180f, 150f, 120f, 90f }, false, -0.5f)]
+    [InlineData(new[] { 0f, 90f }, true, 0.5f)]
+    public void The_wheel_follows_the_pointer_round_its_centre(float[] path, bool oneFrame, float steer)
     {
         Build(MobileController.SteeringWheel);
 
         Ui.PointerDown(0, OnWheel(path[0]));
         foreach (var degrees in path.Skip(1))
         {
-            _game.Step();
+            if (!oneFrame)
+            {
+                _game.Step();
+            }
+
             Ui.PointerMove(0, OnWheel(degrees));
         }
 
