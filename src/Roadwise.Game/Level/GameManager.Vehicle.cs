@@ -44,7 +44,13 @@ public sealed partial class GameManager
 
     private void SetMobileController(int type) => Engine.Vehicles.Settings.MobileControllerType = type;
 
-    private void SetNitroPressed(bool pressed) => Engine.Vehicles.Input.OnScreen.Nitro = pressed;
+    private void SetNitroPressed(bool pressed)
+    {
+        if (Engine.Vehicles.Controls is { } controls)
+        {
+            controls.NitroPressed = pressed;
+        }
+    }
 
     private void SetPlayerCameraMode(int mode)
     {

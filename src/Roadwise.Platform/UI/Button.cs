@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Platform.UI;
@@ -18,6 +19,15 @@ public sealed class Button : Component
 
     /// <summary>True while a pointer holds this button down.</summary>
     public bool IsPressed { get; internal set; }
+
+    /// <summary>Where the pointer that last pressed or moved on this button is, in canvas units.</summary>
+    public Vector2 PointerPosition { get; internal set; }
+
+    /// <summary>
+    /// A drag control (the steering wheel) stays held when the pointer slides off it, until the
+    /// pointer lifts; other buttons let go as soon as the pointer leaves them.
+    /// </summary>
+    public bool KeepsPointer { get; set; }
 
     /// <summary>Buttons play the click sound unless told otherwise (the pedals stay quiet).</summary>
     public bool PlaysClickSound { get; set; } = true;

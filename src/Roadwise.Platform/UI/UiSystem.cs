@@ -99,13 +99,27 @@ public sealed class UiSystem
 
         _held[id] = button;
         button.IsPressed = true;
+        button.PointerPosition = ToCanvas(screen);
         button.OnPointerDown.Invoke();
     }
 
-    /// <summary>The pointer moved while down: a held button is released when the pointer leaves it.</summary>
+    /// <summary>
+    /// The pointer moved while down: a held button is released when the pointer leaves it, unless
+    /// it keeps the pointer (<see cref="Button.KeepsPointer"/>).
+    /// </summary>
     public void PointerMove(int id, Vector2 screen)
     {
-        if (_held.TryGetValue(id, out var button) && !button.GameObject.GetComponent<RectTransform>()!.Rect.Contains(ToCanvas(screen)))
+        if (!_held.TryGetValue(id, out var button))
+        {
+            return;
+        }
+
+        var point = ToCanvas(screen);
+        if (button.KeepsPointer || button.GameObject.GetComponent<RectTransform>()!.Rect.Contains(point))
+        {
+            button.PointerPosition = point;
+        }
+        else
         {
             Release(id, button);
         }

@@ -12,10 +12,11 @@ namespace Roadwise.Platform.Vehicles;
 /// and camera glide together against the scenery. The point it watches and the direction it
 /// looks from trail the car on critically damped springs, so the view is smooth, never swings
 /// past the car, and is the same at any frame rate. The C key (or the gamepad's top button, or
-/// the camera button through <see cref="NextMode"/>) steps through the four driving views; the
-/// game sets <see cref="Cinematic"/> itself for a slow circle round the car. It lives on the
-/// object named <see cref="ObjectName"/>, with its <see cref="Rendering.Camera"/> on the same
-/// object or a child.
+/// the camera button through <see cref="NextMode"/>) steps through the four driving views; while
+/// the driving controls show their camera button, the key presses that button instead
+/// (<see cref="DrivingControlsKeys"/>), so one press is one step. The game sets
+/// <see cref="Cinematic"/> itself for a slow circle round the car. It lives on the object named
+/// <see cref="ObjectName"/>, with its <see cref="Rendering.Camera"/> on the same object or a child.
 /// </summary>
 public sealed class DrivingCamera : Behaviour
 {
@@ -63,7 +64,8 @@ public sealed class DrivingCamera : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.WasKeyPressed(Key.C) || Input.GamepadButtonPressed(GamepadButton.North))
+        if ((Input.WasKeyPressed(Key.C) || Input.GamepadButtonPressed(GamepadButton.North))
+            && Engine.Vehicles.Controls is not { CameraKeyPressesButton: true })
         {
             NextMode();
         }

@@ -4,13 +4,14 @@ namespace Roadwise.Platform.Vehicles;
 
 /// <summary>
 /// The player's side of driving, one per engine: which car the player drives, which camera
-/// follows it, the driving input and the controller settings. A car or camera that leaves the
-/// scene is forgotten, and the input is cleared on every scene load.
+/// follows it, the on-screen driving controls, the driving input and the controller settings.
+/// A car, camera or controls that leave the scene are forgotten, and the input is cleared on every scene load.
 /// </summary>
 public sealed class VehicleSystem
 {
     private CarController? _vehicle;
     private DrivingCamera? _camera;
+    private DrivingControls? _controls;
 
     internal VehicleSystem(Engine engine)
     {
@@ -26,6 +27,9 @@ public sealed class VehicleSystem
 
     /// <summary>The camera that follows the player's car; a driving camera takes the post when it wakes.</summary>
     public DrivingCamera? ActivePlayerCamera => _camera is { IsDestroyed: false } ? _camera : null;
+
+    /// <summary>The on-screen driving controls of the scene (the driving canvas), or null when there are none.</summary>
+    public DrivingControls? Controls => _controls is { IsDestroyed: false } ? _controls : null;
 
     /// <summary>The player's car controller (the same car as <see cref="ActivePlayerVehicle"/>).</summary>
     public CarController? Current => ActivePlayerVehicle;
@@ -43,6 +47,8 @@ public sealed class VehicleSystem
 
     public void SetPlayerCamera(DrivingCamera? camera) => _camera = camera;
 
+    internal void SetControls(DrivingControls controls) => _controls = controls;
+
     private void OnSceneLoaded(SceneDefinition scene)
     {
         Input.Clear();
@@ -54,6 +60,11 @@ public sealed class VehicleSystem
         if (_camera is { IsDestroyed: true })
         {
             _camera = null;
+        }
+
+        if (_controls is { IsDestroyed: true })
+        {
+            _controls = null;
         }
     }
 }

@@ -29,8 +29,9 @@ public sealed class FontSet : IDisposable
 
     private static Font Load(string path)
     {
-        // Latin-1 plus a few typographic signs the game's texts use.
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2713]).ToArray();
+        // Latin-1 plus a few typographic signs the game's texts use and the icons of the driving controls.
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2713])
+            .Concat([0x21BB, 0x21E6, 0x21E8, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25C9, 0x2600, 0x26A1, 0x275A]).ToArray();
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0)
         {

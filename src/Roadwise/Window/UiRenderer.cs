@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadwise.Platform;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
 using Image = Roadwise.Platform.UI.Image;
 using Text = Roadwise.Platform.UI.Text;
 
@@ -55,6 +56,11 @@ public sealed class UiRenderer
             if (obj.GetComponent<Text>() is { Enabled: true } text && text.Value.Length > 0)
             {
                 DrawText(text, pixels, scale * rt.WorldScale.Y);
+            }
+
+            if (obj.GetComponent<SteeringWheel>() is { } wheel)
+            {
+                DrawSteeringWheel(wheel, pixels);
             }
         }
 
@@ -121,6 +127,28 @@ public sealed class UiRenderer
         {
             Raylib.DrawRectangleRoundedLinesEx(shown, roundness, 12, image.OutlineWidth * scale, image.OutlineColor.ToRaylib());
         }
+    }
+
+    /// <summary>A rim, three spokes and a hub, turned by the wheel's angle, with a yellow mark at the top of the rim.</summary>
+    private static void DrawSteeringWheel(SteeringWheel wheel, Rectangle r)
+    {
+        var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var radius = MathF.Min(r.Width, r.Height) / 2f;
+        var shade = wheel.IsHeld ? 0.8f : 1f;
+        var rim = new Raylib_cs.Color((int)(240 * shade), (int)(240 * shade), (int)(240 * shade), 220);
+        var spoke = new Raylib_cs.Color((int)(210 * shade), (int)(210 * shade), (int)(210 * shade), 200);
+        var turn = wheel.Angle;
+        Raylib.DrawRing(center, radius * 0.78f, radius * 0.94f, 0f, 360f, 72, rim);
+        foreach (var at in (ReadOnlySpan<float>)[90f, 180f, 270f])
+        {
+            var radians = (at + turn) * (MathF.PI / 180f);
+            var direction = new Vector2(MathF.Sin(radians), -MathF.Cos(radians));
+            Raylib.DrawLineEx(center + (direction * radius * 0.2f), center + (direction * radius * 0.8f), radius * 0.12f, spoke);
+        }
+
+        Raylib.DrawCircleV(center, radius * 0.24f, rim);
+        Raylib.DrawCircleV(center, radius * 0.15f, new Raylib_cs.Color(34, 48, 63, 230));
+        Raylib.DrawRing(center, radius * 0.76f, radius * 0.96f, turn - 90f - 9f, turn - 90f + 9f, 12, new Raylib_cs.Color(255, 200, 61, 255));
     }
 
     private void DrawText(Text text, Rectangle r, float scale)

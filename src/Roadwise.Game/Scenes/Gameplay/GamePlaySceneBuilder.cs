@@ -48,9 +48,10 @@ public static class GamePlaySceneBuilder
         game.GarageGateAnim = city.GarageGate;
 
         var controls = DrivingControls.Build(world);
-        game.RCCCanvas = controls.Canvas;
+        game.RCCCanvas = controls.Canvas.GameObject;
         game.ControllerBtn = [.. controls.Buttons];
-        game.HandBrakeBtn = controls.Buttons[DrivingControls.HandbrakeIndex];
+        game.HandBrakeBtn = controls.Buttons[(int)DrivingButton.Handbrake];
+        game.nitro = controls.Nitro;
         controls.Respawn.OnClick.AddListener(game.ReSpawn);
         controls.Pause.OnClick.AddListener(game.PauseGame);
 
