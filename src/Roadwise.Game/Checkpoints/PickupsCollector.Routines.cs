@@ -21,4 +21,28 @@ public sealed partial class PickupsCollector
         StartCoroutine(Game.Complete());
         FinishpointCelebrationAudioSource?.Play();
     }
+
+    /// <summary>The traffic light: red, amber, green, two seconds each; then the car may go.</summary>
+    public IEnumerator<Wait> SignalLightUp()
+    {
+        var lights = Game.SignalLights;
+        for (var i = 0; i < 3 && i < lights.Length; i++)
+        {
+            if (i > 0)
+            {
+                lights[i - 1].GameObject.SetActive(false);
+            }
+
+            lights[i].GameObject.SetActive(true);
+            yield return Wait.Seconds(2f);
+        }
+
+        if (lights.Length >= 3)
+        {
+            lights[2].GameObject.SetActive(false);
+        }
+
+        Game.SignalPanel?.SetActive(false);
+        StartCar();
+    }
 }

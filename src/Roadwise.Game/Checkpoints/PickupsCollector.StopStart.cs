@@ -30,4 +30,16 @@ public sealed partial class PickupsCollector
         Game.AdsCanvas?.SetActive(false);
         Game.ReleasePlayerCar();
     }
+
+    /// <summary>Hides the score labels after a camera cut.</summary>
+    public void ModeTwoPickUps()
+    {
+        foreach (var score in new[] { Score1, Score2, Score3 })
+        {
+            if (score is not null)
+            {
+                score.Enabled = false;
+            }
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadwise.Game.Level;
 using Roadwise.Game.Startup;
+using Roadwise.Platform.Animation;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
@@ -29,10 +30,29 @@ public sealed partial class PickupsCollector : Behaviour
     public AudioSource? FinishpointCelebrationAudioSource;
     public Image? ParkingImageAnim;
     public Image? ParkingPointPanel;
+    public SceneObject[] RightTurnAnim = [];
+    public SceneObject[] LeftTurnAnim = [];
+    public SceneObject[] GarageCars = [];
+    public SceneObject[] ServiceStationWater = [];
+    public SceneObject? GameManagerScripts;
+    public SceneObject? Level3FinishCollider;
+    public SceneObject? PaintSound;
+    public SceneObject? TyreSound;
+    public Text? Score1;
+    public Text? Score2;
+    public Text? Score3;
+    public Animator? Anim1;
+    public Animator? Anim2;
+    public Animator? Anim3;
     public Vector3 FinnishPointBlast;
     public int DrivingScoreCount;
+    public bool Pickup_Level12;
     public int CurrentMode;
     public int Mode2PickupReward;
+    public int n;
+
+    /// <summary>How many emoji the candies cycle through.</summary>
+    public const int EmojiCycle = 9;
 
     private static GameManager Game => GameManager.Instance!;
 
@@ -48,35 +68,29 @@ public sealed partial class PickupsCollector : Behaviour
 
     protected override void Start()
     {
+        Anim1 = World.FindWithTag("PickupScore1")?.GetComponent<Animator>();
+        Anim2 = World.FindWithTag("PickupScore2")?.GetComponent<Animator>();
+        Anim3 = World.FindWithTag("PickupScore3")?.GetComponent<Animator>();
         ParkingPointPanel?.GameObject.SetActive(false);
         ParkingImageAnim?.GameObject.SetActive(false);
+        for (var i = 0; i < 2; i++)
+        {
+            SetEntry(RightTurnAnim, i, false);
+            SetEntry(LeftTurnAnim, i, false);
+        }
+
+        foreach (var score in new[] { Score1, Score2, Score3 })
+        {
+            if (score is not null)
+            {
+                score.Enabled = false;
+            }
+        }
+
         CurrentMode = Prefs.GetInt(PrefsKeys.SelectedMode);
         if (CurrentMode == 1)
         {
             Mode2PickupReward = Prefs.GetInt(PrefsKeys.PickupReward);
-        }
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var zone = other.GameObject;
-        switch (zone.Tag)
-        {
-            case LevelTags.FinnishPoint:
-                RecordBlastPoint(zone);
-                if (Game.SelectedLevel == 10)
-                {
-                    CheckPointAudioSource?.Play();
-                }
-
-                Invoke(StopCar, 0f);
-                StartCoroutine(Game.ShowNextParkingPoint());
-                break;
-            case "CarStopPoint":
-                Invoke(StopCar, 0f);
-                RecordBlastPoint(zone);
-                StartCoroutine(LevelFinnishPoint());
-                break;
         }
     }
 
@@ -90,6 +104,24 @@ public sealed partial class PickupsCollector : Behaviour
 
         FinnishPointParticleSystem.CopyAt(FinnishPointBlast).Play();
         FinnishPointParticleSystem.Play();
+    }
+
+    /// <summary>The emoji list is used as a cycle of nine.</summary>
+    protected override void Update()
+    {
+        if (n >= EmojiCycle)
+        {
+            n = 0;
+            Log.Info("n" + n);
+        }
+    }
+
+    private static void SetEntry(SceneObject[] list, int index, bool active)
+    {
+        if (index < list.Length)
+        {
+            list[index].SetActive(active);
+        }
     }
 
     private void RecordBlastPoint(SceneObject zone) => FinnishPointBlast = zone.Transform.Position + BlastOffset;

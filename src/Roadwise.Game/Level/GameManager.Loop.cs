@@ -280,6 +280,7 @@ public sealed partial class GameManager
             {
                 MoveToPoint(CarPrefabs[SelectedCar], spawns, CurrentSpawnIndex);
                 CarPrefabs[SelectedCar].SetActive(true);
+                ReleaseAfterParkingStop();
             }
 
             yield return Wait.NextFrame;
@@ -316,6 +317,7 @@ public sealed partial class GameManager
                 }
 
                 StartPlayerEngine();
+                ReleaseAfterParkingStop();
             }
 
             if (TransSelectedLevel == 6)
@@ -324,6 +326,19 @@ public sealed partial class GameManager
             }
 
             yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>
+    /// The parking contact stops the car on the next frame; when the lesson goes on from a new
+    /// spawn point, the car is released right after that stop, so the driver is never left
+    /// stranded at the next spawn point with a frozen car.
+    /// </summary>
+    private static void ReleaseAfterParkingStop()
+    {
+        if (PickupsCollector.Instance is { } collector)
+        {
+            collector.Invoke(collector.StartCar, 0f);
         }
     }
 

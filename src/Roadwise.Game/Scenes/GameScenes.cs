@@ -1,3 +1,4 @@
+using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Scenes;
@@ -11,7 +12,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(new SceneDefinition(SceneNames.SplashIndex, SceneNames.Splash, SplashSceneBuilder.Build));
         engine.Scenes.Register(new SceneDefinition(SceneNames.MainMenuIndex, SceneNames.MainMenu, TitleCardSceneBuilder.For("Main menu", "The menu and garage open here in a coming build.")));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, TitleCardSceneBuilder.For("Your first lesson", "The city and its lessons open here in a coming build.")));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, GamePlaySceneBuilder.Build));
         engine.Ui.ClickSound = ClipSynth.Click();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadwise.Game.Ads;
 using Roadwise.Game.Startup;
 using Roadwise.Game.Ui;
 using Roadwise.Platform.Scenes;
@@ -11,6 +12,7 @@ public static class SplashSceneBuilder
 {
     public static void Build(World world)
     {
+        AdService.AddTo(world);
         var canvas = Canvas.Create(world, "SplashCanvas").GameObject;
         UiFactory.Panel(canvas, "Backdrop", RectTransform.Stretch(), Palette.Backdrop, cornerRadius: 0f);
         UiFactory.Label(canvas, "GameTitle", RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 140), new Vector2(0.5f, 0f)), "ROADWISE", 120f, Palette.Accent, bold: true);

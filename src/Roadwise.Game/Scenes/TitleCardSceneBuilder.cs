@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadwise.Game.Ads;
 using Roadwise.Game.Ui;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
@@ -10,6 +11,7 @@ public static class TitleCardSceneBuilder
 {
     public static Action<World> For(string title, string subtitle) => world =>
     {
+        AdService.AddTo(world);
         var canvas = Canvas.Create(world, "TitleCardCanvas").GameObject;
         UiFactory.Panel(canvas, "Backdrop", RectTransform.Stretch(), Palette.Backdrop, cornerRadius: 0f);
         UiFactory.Label(canvas, "Title", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(1400, 140)), title, 110f, Palette.Accent, bold: true);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Roadwise.Game.Ads;
 using Roadwise.Game.Checkpoints;
+using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
 using Roadwise.Platform.Physics;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
 using Roadwise.Platform.Vehicles;
@@ -16,6 +18,14 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
+    /// <summary>The driver's-seat views draw over the driving camera while they are on.</summary>
+    public const float InteriorDepth = 5f;
+
+    /// <summary>The presentation camera of the level's start draws over everything while it is on.</summary>
+    public const float StartCameraDepth = 20f;
+
+    private static readonly Mesh WindscreenDrops = BuildDrops();
+
     public static void Build(World world) => Build(world, LevelCatalogue.DefaultFolder);
 
     public static void Build(World world, string levelFolder)
@@ -63,6 +73,43 @@ public static class GamePlaySceneBuilder
         game.Music = sounds.Music;
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
+        BuildGuidance(world, game, ui, controls, sounds);
+    }
+
+    /// <summary>The seat belt and indicators, the typed objective, the tutorial and the start camera.</summary>
+    private static void BuildGuidance(World world, GameManager game, GameplayUi ui, DrivingControls controls, GameplaySounds sounds)
+    {
+        var belt = new SceneObject(world, "SeatBeltButton").AddComponent<SeatBeltButton>();
+        belt.button = ui.SeatBeltButton;
+        belt.RightIndicatorButton = controls.RightIndicator;
+        belt.LeftIndicatorButton = controls.LeftIndicator;
+        belt.AppreciationAudioSources = sounds.Praise;
+        ui.SeatBeltButton.OnClick.AddListener(belt.StopBlinking);
+        ui.SeatBeltButton.OnClick.AddListener(() => HideSeatBeltHints(ui));
+        controls.SeatBelt.OnClick.AddListener(belt.StopBlinking);
+        controls.RightIndicator.OnClick.AddListener(belt.RightStopBlinking);
+        controls.LeftIndicator.OnClick.AddListener(belt.LeftStopBlinking);
+
+        var typing = ui.TypingGuidePanel.AddComponent<TypingDialogue>();
+        typing.CutSceneStory = ui.TypingText;
+        ui.TypingCloseButton.OnClick.AddListener(typing.HideObjective);
+
+        ui.TutorialButton.GameObject.AddComponent(new TutorialButtonHandler { TutorialPanel = ui.TutorialPanel });
+
+        var startCamera = new SceneObject(world, "StartAnimCamera");
+        var camera = startCamera.AddComponent(new Camera { Depth = StartCameraDepth, FieldOfView = 55f });
+        startCamera.AddComponent<StartCameraShot>();
+        new SceneObject(world, "CountDown").AddComponent(new CountDownAnimation { StartAnimCamera = camera });
+    }
+
+    /// <summary>Once the belt is on, the pointers that asked for it go away.</summary>
+    private static void HideSeatBeltHints(GameplayUi ui)
+    {
+        var panel = ui.SeatBeltPanel.Transform;
+        for (var child = 1; child <= 2 && child < panel.ChildCount; child++)
+        {
+            panel.GetChild(child).GameObject.SetActive(false);
+        }
     }
 
     private static void BuildLevels(World world, GameManager game, LevelCatalogue catalogue)
@@ -88,6 +135,8 @@ public static class GamePlaySceneBuilder
         }
 
         game.CarPrefabs = cars;
+        game.InteriorCamera = [.. cars.Select(car => InteriorCamera(car, "InteriorCamera"))];
+        game.RainInteriorCamera = [.. cars.Select(car => InteriorCamera(car, "RainInteriorCamera", raining: true))];
         game.Truck = PlayerCar(CarFactory.CreateTruck(world));
         game.Truck.GetComponent<CarController>()!.MaxSpeed = 90f;
     }
@@ -111,6 +160,21 @@ public static class GamePlaySceneBuilder
         return car;
     }
 
+    /// <summary>A view from the driver's seat; the rainy one also shows drops running down the windscreen.</summary>
+    private static SceneObject InteriorCamera(SceneObject car, string name, bool raining = false)
+    {
+        var seat = car.CreateChild(name, new Vector3(-0.35f, 1.15f, 0.1f));
+        seat.AddComponent(new Camera { Depth = raining ? InteriorDepth + 1f : InteriorDepth, FieldOfView = 62f, NearClip = 0.05f });
+        if (raining)
+        {
+            var drops = seat.CreateChild("Drops", new Vector3(0.35f, 0f, 0.9f));
+            drops.AddComponent(new MeshRenderer(WindscreenDrops) { Emission = 0.2f });
+        }
+
+        seat.SetActive(false);
+        return seat;
+    }
+
     private static void WireTaskCameras(GameManager game, CameraRigBuilder cameras)
     {
         SceneObject? Get(string name) => cameras.TaskCameras.GetValueOrDefault(name);
@@ -130,6 +194,20 @@ public static class GamePlaySceneBuilder
         game.FinnishPointCamera = Get("FinnishPointCamera");
     }
 
+    private static Mesh BuildDrops()
+    {
+        var drops = new MeshBuilder();
+        var water = Color.FromHex("#CFE3F5").WithAlpha(0.45f);
+        for (var i = 0; i < 24; i++)
+        {
+            var x = ((i * 37) % 100 / 100f * 1.4f) - 0.7f;
+            var y = ((i * 61) % 100 / 100f * 0.6f) - 0.3f;
+            drops.AddBox(new Vector3(x, y, 0), new Vector3(0.012f, 0.05f + (i % 3 * 0.02f), 0.004f), water);
+        }
+
+        return drops.Build("windscreen-drops");
+    }
+
     private static void WireCollectors(GameManager game, GameplayUi ui, GameplaySounds sounds)
     {
         var cars = game.CarPrefabs.Append(game.Truck!);
@@ -143,6 +221,19 @@ public static class GamePlaySceneBuilder
             collector.FinishpointAudioSource = sounds.Finish;
             collector.FinishpointCelebrationAudioSource = sounds.Celebration;
             collector.FinnishPointParticleSystem = sounds.FinishConfetti;
+            collector.confettiParticleSystem = sounds.CandyConfetti;
+            collector.Score1 = ui.Score1;
+            collector.Score2 = ui.Score2;
+            collector.Score3 = ui.Score3;
+        }
+
+        var popUps = new[] { ui.Score1, ui.Score2, ui.Score3 };
+        for (var i = 0; i < popUps.Length; i++)
+        {
+            var label = popUps[i].GameObject;
+            label.Tag = $"PickupScore{i + 1}";
+            label.AddComponent<Platform.Animation.Animator>();
+            label.AddComponent(new ScorePopUp($"Pickup{i + 1}"));
         }
     }
 }

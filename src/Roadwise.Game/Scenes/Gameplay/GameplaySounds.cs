@@ -27,6 +27,12 @@ public sealed class GameplaySounds
 
     public ParticleEmitter FinishConfetti { get; private set; } = null!;
 
+    /// <summary>The small burst a candy leaves behind (copied where the candy was).</summary>
+    public ParticleEmitter CandyConfetti { get; private set; } = null!;
+
+    /// <summary>Short praise jingles ("well done!") for the seat belt and the candies.</summary>
+    public AudioSource[] Praise { get; private set; } = [];
+
     public static GameplaySounds Build(World world)
     {
         var sounds = new GameplaySounds();
@@ -37,8 +43,15 @@ public sealed class GameplaySounds
         sounds.CheckPoint = Source(sounds.Sound, "CheckPoint", ClipSynth.Notes("checkpoint", (784f, 0.08f), (988f, 0.08f), (1175f, 0.2f)));
         sounds.Finish = Source(sounds.Sound, "Finish", ClipSynth.Notes("finish", (523f, 0.12f), (659f, 0.12f), (784f, 0.3f)));
         sounds.Celebration = Source(sounds.Sound, "Celebration", ClipSynth.Notes("fanfare", (523f, 0.14f), (523f, 0.1f), (659f, 0.14f), (784f, 0.14f), (1046f, 0.5f)));
+        sounds.Praise =
+        [
+            Source(sounds.Sound, "PraiseGreat", ClipSynth.Notes("praise-great", (659f, 0.1f), (880f, 0.25f))),
+            Source(sounds.Sound, "PraiseNice", ClipSynth.Notes("praise-nice", (784f, 0.08f), (988f, 0.08f), (1318f, 0.22f))),
+            Source(sounds.Sound, "PraiseWellDone", ClipSynth.Notes("praise-well-done", (523f, 0.1f), (784f, 0.1f), (1046f, 0.3f))),
+        ];
         var confetti = new SceneObject(world, "FinishConfetti");
         sounds.FinishConfetti = confetti.AddComponent(new ParticleEmitter { Kind = ParticleKind.Burst, BurstCount = 220 });
+        sounds.CandyConfetti = new SceneObject(world, "CandyConfetti").AddComponent(new ParticleEmitter { Kind = ParticleKind.Burst, BurstCount = 60, Lifetime = 1.5f, Speed = 4f });
 
         sounds.Music = new SceneObject(world, "Music");
         var music = sounds.Music.AddComponent(new AudioSource

@@ -1,0 +1,11 @@
+namespace Roadwise.Tests.Support;
+
+/// <summary>
+/// Tests that run the gameplay scene share the game's scene singletons (the level controller,
+/// the collector, the ad service), so they run one at a time.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameplayCollection
+{
+    public const string Name = "Gameplay";
+}

@@ -1,0 +1,38 @@
+using Roadwise.Game;
+using Roadwise.Game.Ads;
+using Roadwise.Game.Checkpoints;
+using Roadwise.Game.Level;
+using Roadwise.Game.Scenes;
+using Roadwise.Platform.Storage;
+
+namespace Roadwise.Tests.Support;
+
+/// <summary>Starts the real gameplay scene from a seeded store and steps it.</summary>
+public static class GameplayFixture
+{
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1)
+    {
+        MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
+        MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
+        MediationHandler.smallBannerStatus = AdLoadingStatus.NotLoaded;
+        MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
+        var engine = new TestEngine(frameTime: 0.02f);
+        seed?.Invoke(engine.Prefs);
+        GameScenes.Register(engine.Engine);
+        engine.Engine.Start(engine.Engine.Scenes.Lookup(SceneNames.GamePlayIndex)!);
+        engine.Step(frames);
+        return engine;
+    }
+
+    public static GameManager Game(this TestEngine engine) => engine.World.FindObjectOfType<GameManager>()!;
+
+    public static PickupsCollector Collector(this TestEngine engine) => PickupsCollector.Instance!;
+
+    /// <summary>Seeds a chosen level of a mode.</summary>
+    public static Action<PrefsStore> Level(int mode, int level, int car = 0) => p =>
+    {
+        p.SetInt("SelectedMode", mode);
+        p.SetInt(mode == 0 ? "CurrentLevelNumber" : "CurrentTransportLevel", level);
+        p.SetInt("SelectedCar", car);
+    };
+}
