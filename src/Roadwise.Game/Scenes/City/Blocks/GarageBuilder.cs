@@ -32,7 +32,7 @@ internal static class GarageBuilder
         Shed.Add(group, "Hall", -HalfWidth, Back, HalfWidth, Front, Height, Color.FromHex("#C96E4A"), CityColors.RoofDark, CityColors.Yellow, [new Opening(0f, DoorWidth, DoorHeight)], [], windows: true);
 
         var inside = new MeshBuilder();
-        inside.Flat(-HalfWidth + Shed.Wall, Back + Shed.Wall, HalfWidth - Shed.Wall, Front - Shed.Wall, GroundLevels.Road + 0.01f, CityColors.ConcreteDark);
+        inside.Flat(-HalfWidth + Shed.Wall, Back + Shed.Wall, HalfWidth - Shed.Wall, Front - Shed.Wall, GroundLevels.Marking, CityColors.ConcreteDark);
         var shelves = new Vector3(0f, 1.1f, Back + Shed.Wall + 0.4f);
         inside.AddBox(shelves, new Vector3(12f, 2.2f, 0.8f), CityColors.Metal);
         var bench = new Vector3(-HalfWidth + Shed.Wall + 0.4f, 0.5f, -14f);

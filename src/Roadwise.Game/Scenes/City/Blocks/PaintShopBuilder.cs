@@ -44,7 +44,7 @@ internal static class PaintShopBuilder
             }
         }
 
-        b.Flat(BoothX - BoothHalfWidth + Shed.Wall, Back + Shed.Wall, BoothX + BoothHalfWidth - Shed.Wall, Front - Shed.Wall, GroundLevels.Road + 0.01f, Color.FromHex("#D9DCDF"));
+        b.Flat(BoothX - BoothHalfWidth + Shed.Wall, Back + Shed.Wall, BoothX + BoothHalfWidth - Shed.Wall, Front - Shed.Wall, GroundLevels.Marking, Color.FromHex("#D9DCDF"));
         for (var k = 0; k < 6; k++)
         {
             var drum = new Vector3(6f + ((k % 3) * 0.8f), (k / 3) * 0.9f, -6.5f);

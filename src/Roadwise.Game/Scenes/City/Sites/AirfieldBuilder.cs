@@ -86,7 +86,7 @@ internal static class AirfieldBuilder
 
         var width = ctx.Layout.WindingRoad.Width;
         var center = ((local + target) / 2f) + new Vector3(0f, GroundLevels.Road, 0f);
-        b.Strip(center, along, width, length + 1f, CityColors.Asphalt);
+        b.Strip(center, along, width, length, CityColors.Asphalt);
         var world = frame.ToWorld(new Vector3(center.X, 0f, center.Z));
         ctx.DriveAreas.Add(new DriveArea("AirfieldServiceGate", world, new Vector2(width / 2f, (length / 2f) + 3f), frame.ToWorldYaw(Angles.YawOf(along))));
     }
