@@ -1,0 +1,49 @@
+using System.Numerics;
+using Roadwise.Platform.Rendering;
+
+namespace Roadwise.Game.Scenes;
+
+/// <summary>What one car is made of before it becomes scene objects: a mesh per part and where its wheels and people go.</summary>
+internal sealed class CarDesign
+{
+    /// <summary>Painted panels in white, so the renderer's tint is the car's colour.</summary>
+    public MeshBuilder Paint { get; } = new();
+
+    public MeshBuilder Trim { get; } = new();
+
+    public MeshBuilder Glass { get; } = new();
+
+    public MeshBuilder HeadLights { get; } = new();
+
+    public MeshBuilder TailLights { get; } = new();
+
+    public MeshBuilder Mud { get; } = new();
+
+    /// <summary>Wheel objects in order: name, centre, and whether it uses the wide rear tyre.</summary>
+    public List<(string Name, Vector3 Center, bool Wide)> Wheels { get; } = [];
+
+    public float WheelRadius { get; set; }
+
+    public float WheelWidth { get; set; }
+
+    public float WideWheelWidth { get; set; }
+
+    /// <summary>Hip positions of the driver and of the three passengers (front seat, rear left, rear right).</summary>
+    public Vector3 Driver { get; set; }
+
+    public Vector3[] Passengers { get; } = new Vector3[3];
+
+    /// <summary>Four wheels at the spec's axles, named as the car controller expects.</summary>
+    public void FourWheels(CarSpec s)
+    {
+        WheelRadius = s.WheelRadius;
+        WheelWidth = s.WheelWidth;
+        WideWheelWidth = s.WheelWidth;
+        Wheels.Add(("Wheel_FL", new Vector3(-s.Track, s.WheelRadius, s.FrontAxle), false));
+        Wheels.Add(("Wheel_FR", new Vector3(s.Track, s.WheelRadius, s.FrontAxle), false));
+        Wheels.Add(("Wheel_RL", new Vector3(-s.Track, s.WheelRadius, s.RearAxle), false));
+        Wheels.Add(("Wheel_RR", new Vector3(s.Track, s.WheelRadius, s.RearAxle), false));
+    }
+
+    public static readonly Color GlassTint = new(0.18f, 0.27f, 0.36f, 0.62f);
+}

@@ -1,0 +1,64 @@
+using Roadwise.Game.Scenes;
+using Roadwise.Platform.Physics;
+using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Tests.City;
+
+public sealed class CityStructureTests : IClassFixture<BuiltCity>
+{
+    /// <summary>The whole city stays well inside what the renderer uploads comfortably.</summary>
+    public const int VertexBudget = 400_000;
+
+    private readonly Roadwise.Game.Scenes.City _city;
+
+    public CityStructureTests(BuiltCity built)
+    {
+        _city = built.City;
+    }
+
+    [Fact]
+    public void LampsStayOutOfTheMergedGeometrySoTheyCanGlow()
+    {
+        var innerJunctions = (_city.Layout.Grid.Columns - 1) * (_city.Layout.Grid.Rows - 1);
+
+        Assert.True(_city.StreetLights.Count >= 30, $"{_city.StreetLights.Count} street lights");
+        Assert.Equal(4 * innerJunctions, _city.TrafficLights.Count);
+        Assert.All(_city.StreetLights, lamp => Assert.False(lamp.GameObject.IsStatic, lamp.GameObject.Name));
+        Assert.All(_city.TrafficLights, signal =>
+        {
+            MeshRenderer[] lamps = [signal.Red, signal.Amber, signal.Green];
+            Assert.Equal(3, lamps.Distinct().Count());
+            Assert.All(lamps, lamp => Assert.False(lamp.GameObject.IsStatic, $"{signal.Junction} {lamp.GameObject.Name}"));
+            Assert.True(_city.Landmarks.ContainsKey(signal.Junction), signal.Junction);
+            Assert.True(_city.IsDrivable(signal.StopLine), $"{signal.Junction} stop line off the road");
+        });
+    }
+
+    [Fact]
+    public void EverythingThatNeverMovesIsStatic()
+    {
+        var moving = new HashSet<SceneObject>([.. _city.StreetLights.Select(l => l.GameObject), .. _city.TrafficLights.SelectMany(t => new[] { t.Red.GameObject, t.Amber.GameObject, t.Green.GameObject, t.GameObject })]);
+        foreach (var root in new[] { _city.GarageGate, _city.CarTransporter, _city.CargoPlane })
+        {
+            moving.UnionWith(root.SelfAndDescendants());
+        }
+
+        var loose = _city.Root.SelfAndDescendants()
+            .Where(o => !moving.Contains(o) && !o.IsStatic && (o.GetComponent<MeshRenderer>() is not null || o.GetComponent<Collider>() is not null))
+            .Select(o => o.Name)
+            .ToList();
+
+        Assert.True(loose.Count == 0, $"not static: {string.Join(", ", loose.Take(20))}");
+        Assert.All(moving.Where(o => o.GetComponent<MeshRenderer>() is not null), o => Assert.False(o.IsStatic, o.Name));
+    }
+
+    [Fact]
+    public void MeshesFitTheGraphicsCardAndTheBudget()
+    {
+        var meshes = _city.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh!).ToList();
+
+        Assert.All(meshes, m => Assert.True(m.Vertices.Length < ushort.MaxValue, $"{m.Name} has {m.Vertices.Length} vertices"));
+        Assert.InRange(meshes.Sum(m => m.Vertices.Length), 1, VertexBudget);
+    }
+}
