@@ -75,6 +75,8 @@ public sealed class ControlsTests
     {
         var engine = GameplayFixture.Start(p => p.SetInt("Rain", 1));
         var game = engine.Game();
+        engine.StepSeconds(2.5);
+        Assert.True(game.RccCamer!.ActiveSelf);
         game.ChangeCamera();
         Assert.False(game.RccCamer!.ActiveSelf);
         Assert.True(game.InteriorCamera[0].ActiveSelf);

@@ -7,7 +7,7 @@ namespace Roadwise.Tests.Level;
 public sealed class LevelLoopTests
 {
     [Theory]
-    [InlineData(125f, "02:04")]
+    [InlineData(125f, "02:05")]
     [InlineData(6000.5f, "100:00")]
     [InlineData(61.5f, "01:01")]
     public void The_countdown_shows_minutes_and_seconds(float left, string shown)
@@ -91,7 +91,7 @@ public sealed class LevelLoopTests
         Assert.Equal(1, game.CurrentSpawnIndex);
         Assert.False(level.ParkingPoint[0].ActiveSelf);
         Assert.True(level.ParkingPoint[1].ActiveSelf);
-        Assert.Equal(level.LevelSpawnPoint[1].Transform.Position, car.Transform.Position);
+        GameplayFixture.AssertOnGround(level.LevelSpawnPoint[1].Transform.Position, car.Transform.Position);
         Assert.False(car.GetComponent<Roadwise.Platform.Physics.Rigidbody>()!.IsFrozen);
 
         car.Transform.Position = level.ParkingPoint[1].Transform.Position;

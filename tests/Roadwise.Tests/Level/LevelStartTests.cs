@@ -18,7 +18,7 @@ public sealed class LevelStartTests
         Assert.True(game.MyLevels[0].Level!.ActiveSelf);
         Assert.True(game.CarPrefabs[0].ActiveSelf);
         Assert.All(game.CarPrefabs.Skip(1), car => Assert.False(car.ActiveSelf));
-        Assert.Equal(game.MyLevels[0].LevelSpawnPoint[0].Transform.Position, game.CarPrefabs[0].Transform.Position);
+        GameplayFixture.AssertOnGround(game.MyLevels[0].LevelSpawnPoint[0].Transform.Position, game.CarPrefabs[0].Transform.Position);
         Assert.True(game.TutorialPanel!.ActiveSelf);
         Assert.True(game.SeatBeltPanel!.Transform.GetChild(1).GameObject.ActiveSelf);
         Assert.False(engine.Prefs.HasKey("ClickSeatBeltBtn"));

@@ -28,6 +28,13 @@ public static class GameplayFixture
 
     public static PickupsCollector Collector(this TestEngine engine) => PickupsCollector.Instance!;
 
+    /// <summary>The car stands on the point: same place on the ground, settled within a few centimetres.</summary>
+    public static void AssertOnGround(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual)
+    {
+        Assert.InRange(System.Numerics.Vector2.Distance(new(expected.X, expected.Z), new(actual.X, actual.Z)), 0f, 0.01f);
+        Assert.InRange(MathF.Abs(expected.Y - actual.Y), 0f, 0.05f);
+    }
+
     /// <summary>Seeds a chosen level of a mode.</summary>
     public static Action<PrefsStore> Level(int mode, int level, int car = 0) => p =>
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 
@@ -24,6 +25,39 @@ public sealed class City
         CarTransporter = ctx.CarTransporter ?? throw new InvalidOperationException("The city was built without its car transporter.");
         CargoPlane = ctx.CargoPlane ?? throw new InvalidOperationException("The city was built without its cargo plane.");
         CargoPlaneDoor = ctx.CargoPlaneDoor ?? throw new InvalidOperationException("The city was built without its cargo plane door.");
+        Environment = ctx.Environment ?? throw new InvalidOperationException("The city was built without its surroundings.");
+        _solids = [.. Root.GetComponentsInChildren<Collider>(includeInactive: true).Concat(Environment.GetComponentsInChildren<Collider>(includeInactive: true))
+            .Where(c => !c.IsTrigger && c.GameObject.Tag != CityTags.DriveSurface && c.GameObject.Name != "Ground")];
+    }
+
+    private readonly Collider[] _solids;
+
+    /// <summary>The buildings and parks of the blocks, under a root of their own: the lessons away from the streets switch it off.</summary>
+    public SceneObject Environment { get; }
+
+    /// <summary>Where the street lamps' heads are, for the glows the night switches on.</summary>
+    public IReadOnlyList<Vector3> StreetLightHeads => [.. StreetLights.Select(lamp => lamp.Transform.Position)];
+
+    /// <summary>True when a point at car height stands inside something solid (a building, a wall, a pole).</summary>
+    public bool IsInsideBuilding(Vector3 point)
+    {
+        var probe = point with { Y = point.Y + 0.6f };
+        foreach (var solid in _solids)
+        {
+            if (!Matrix4x4.Invert(solid.Transform.LocalToWorld, out var toLocal))
+            {
+                continue;
+            }
+
+            var local = Vector3.Transform(probe, toLocal) - solid.Center;
+            var half = solid.Size / 2f;
+            if (MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The static root object "City" that holds everything the city built.</summary>

@@ -26,6 +26,9 @@ internal sealed class CityBuildContext
 
     public GridLayout Grid => Layout.Grid;
 
+    /// <summary>The root of the buildings and parks (see <see cref="City.Environment"/>).</summary>
+    public SceneObject? Environment { get; set; }
+
     public SceneObject Root { get; }
 
     public PropKit Props { get; } = new();

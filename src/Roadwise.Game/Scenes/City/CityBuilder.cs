@@ -59,7 +59,28 @@ public static class CityBuilder
         }
 
         GroundBuilder.Build(ctx);
+        ctx.Environment = GatherEnvironment(world, ctx.Root);
         return new City(ctx);
+    }
+
+    /// <summary>
+    /// The blocks of buildings and the parks make the city's surroundings. They stand under a root
+    /// of their own, so the lessons away from the streets can switch them off in one go (and the
+    /// renderer drops their merged geometry for free).
+    /// </summary>
+    private static SceneObject GatherEnvironment(World world, SceneObject cityRoot)
+    {
+        var environment = new SceneObject(world, "CityEnvironment") { IsStatic = true };
+        foreach (var child in cityRoot.Transform.Children.ToList())
+        {
+            var name = child.GameObject.Name;
+            if (name.StartsWith("Block_", StringComparison.Ordinal) && (name.EndsWith("_Buildings", StringComparison.Ordinal) || name.EndsWith("_Park", StringComparison.Ordinal)))
+            {
+                child.SetParent(environment.Transform);
+            }
+        }
+
+        return environment;
     }
 
     private static void BuildBlock(CityBuildContext ctx, BlockLayout block, int index)
