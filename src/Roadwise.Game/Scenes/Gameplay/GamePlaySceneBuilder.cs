@@ -67,6 +67,7 @@ public static class GamePlaySceneBuilder
 
         var ui = GameplayUiBuilder.Build(world);
         GameManagerUiWiring.Wire(game, ui);
+        ArrangeScreen(ui, controls);
         new SceneObject(world, "KeyboardDriving").AddComponent<KeyboardDrivingInput>();
         var sounds = GameplaySounds.Build(world);
         game.Sound = sounds.Sound;
@@ -100,6 +101,40 @@ public static class GamePlaySceneBuilder
         var camera = startCamera.AddComponent(new Camera { Depth = StartCameraDepth, FieldOfView = 55f });
         startCamera.AddComponent<StartCameraShot>();
         new SceneObject(world, "CountDown").AddComponent(new CountDownAnimation { StartAnimCamera = camera });
+    }
+
+    /// <summary>
+    /// One screen, no doubles: the lesson bar keeps its sound, music and controls switches and
+    /// the score, the driving controls keep pause, respawn and camera (beside the timer), and the
+    /// car's engine, lights, horn and belt buttons sit in a row at the bottom centre.
+    /// </summary>
+    private static void ArrangeScreen(GameplayUi ui, DrivingControls controls)
+    {
+        ui.PauseButton.GameObject.SetActive(false);
+        ui.RespawnButton.GameObject.SetActive(false);
+        ui.CameraButton.GameObject.SetActive(false);
+        var topRight = new Vector2(1f, 0f);
+        Move(controls.Pause, topRight, new Vector2(-640f, 40f));
+        Move(controls.Respawn, topRight, new Vector2(-510f, 40f));
+        Move(controls.Camera, topRight, new Vector2(-380f, 40f));
+        var bottomLeft = new Vector2(0f, 1f);
+        Move(controls.LeftIndicator, bottomLeft, new Vector2(250f, -480f));
+        Move(controls.RightIndicator, bottomLeft, new Vector2(390f, -480f));
+        var bottomCentre = new Vector2(0.5f, 1f);
+        var row = new[] { controls.EngineStartStop, controls.Lights, controls.Horn, controls.SeatBelt };
+        for (var i = 0; i < row.Length; i++)
+        {
+            Move(row[i], bottomCentre, new Vector2(-195f + (130f * i), -40f));
+        }
+    }
+
+    private static void Move(Button button, Vector2 anchor, Vector2 position)
+    {
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
     }
 
     /// <summary>Once the belt is on, the pointers that asked for it go away.</summary>
@@ -146,6 +181,7 @@ public static class GamePlaySceneBuilder
     {
         car.Tag = LevelTags.Player;
         var body = car.GetComponent<CarBody>()!;
+        StandOnWheels(car.GetComponent<Collider>()!);
         car.AddComponent(new Rigidbody { Mass = 1200f });
         var controller = car.AddComponent<CarController>();
         controller.WheelRadius = body.WheelRadius;
@@ -158,6 +194,14 @@ public static class GamePlaySceneBuilder
         car.AddComponent<PickupsCollector>();
         car.SetActive(false);
         return car;
+    }
+
+    /// <summary>The body rests on the bottom of its box, so the box reaches down to the tyres' contact with the road.</summary>
+    private static void StandOnWheels(Collider box)
+    {
+        var top = box.Center.Y + (box.Size.Y / 2f);
+        box.Size = box.Size with { Y = top };
+        box.Center = box.Center with { Y = top / 2f };
     }
 
     /// <summary>A view from the driver's seat; the rainy one also shows drops running down the windscreen.</summary>
