@@ -1,11 +1,5 @@
 using System.Diagnostics;
-using Roadwise.Platform;
-using Roadwise.Platform.Audio;
-using Roadwise.Platform.Device;
-using Roadwise.Platform.Input;
-using Roadwise.Platform.Logging;
 using Roadwise.Platform.Scenes;
-using Roadwise.Platform.Storage;
 
 namespace Roadwise.Bench;
 
@@ -14,21 +8,14 @@ public static class EngineFrameBench
 {
     public static void Run(int objectCount, int frames)
     {
-        var engine = new Engine(new EngineServices(
-            new Log(),
-            PrefsStore.InMemory(),
-            new DeviceServices(new FixedScreen(1280, 720), new SwitchableReachability(true), new SystemLocalClock(), new SeededRandom(1), new RecordingLinkOpener(), new DesktopApplication()),
-            new SilentAudioBackend(),
-            new InputState()));
-        engine.Scenes.Register(new SceneDefinition(0, "Bench", world =>
+        var engine = BenchEngine.Start(world =>
         {
             for (var i = 0; i < objectCount; i++)
             {
                 var obj = new SceneObject(world, "Spinner" + i);
                 obj.AddComponent<Spinner>();
             }
-        }));
-        engine.Start(engine.Scenes.Lookup(0)!);
+        });
 
         for (var i = 0; i < 1_000; i++)
         {

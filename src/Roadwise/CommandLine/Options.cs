@@ -19,5 +19,12 @@ public sealed record Options
 
     public int Seed { get; init; } = Environment.TickCount;
 
+    /// <summary>0 driving, 1 transport (--mode).</summary>
+    public int? Mode { get; init; }
+
+    public int? Level { get; init; }
+
+    public int? Car { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -16,6 +16,9 @@ public static class OptionsParser
           --screenshot FILE    save the last frame as a PNG (window only)
           --scene INDEX|NAME   start in a scene: 0 or Splash, 1 or MainMenu, 2 or GamePlay
           --seed N             seed the game's random numbers
+          --mode driving|transport   play this mode (writes the choice to the store)
+          --level N            play level N of the mode, counted from 0
+          --car N              drive car N of the garage, counted from 0
           --help               show this help
 
         Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
@@ -53,6 +56,9 @@ public static class OptionsParser
                     "--screenshot" => options with { Screenshot = Value() },
                     "--scene" => options with { Scene = Value() },
                     "--seed" => options with { Seed = IntValue(arg, Value()) },
+                    "--mode" => options with { Mode = ModeValue(arg, Value()) },
+                    "--level" => options with { Level = IndexValue(arg, Value()) },
+                    "--car" => options with { Car = IndexValue(arg, Value()) },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
@@ -92,6 +98,18 @@ public static class OptionsParser
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= 1
             ? value
             : throw new OptionException($"{option} takes seconds between 0 and 1, such as 0.02, not '{text}'.");
+
+    private static int ModeValue(string option, string text) => text switch
+    {
+        "driving" => 0,
+        "transport" => 1,
+        _ => throw new OptionException($"{option} takes driving or transport, not '{text}'."),
+    };
+
+    private static int IndexValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionException($"{option} takes a whole number from 0, not '{text}'.");
 
     private static int IntValue(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

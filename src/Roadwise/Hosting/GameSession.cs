@@ -1,6 +1,7 @@
 using Roadwise.Desktop.CommandLine;
 using Roadwise.Game;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Startup;
 using Roadwise.Platform;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
@@ -32,7 +33,10 @@ public sealed class GameSession : IDisposable
         Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
         GameScenes.Register(Engine);
         FirstScene = ResolveFirstScene(options.Scene);
+        _choices = options;
     }
+
+    private readonly Options _choices;
 
     public string DataDir { get; }
 
@@ -51,6 +55,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Loads the first scene and tells the player once if their saved progress could not be read.</summary>
     public void Start()
     {
+        WriteLevelChoices();
         Engine.Start(FirstScene);
         if (Prefs.LoadProblem is { } problem)
         {
@@ -74,6 +79,26 @@ public sealed class GameSession : IDisposable
     {
         Shutdown();
         _fileLog.Dispose();
+    }
+
+    /// <summary>--mode, --level and --car write the keys the menu would write, before any scene starts.</summary>
+    private void WriteLevelChoices()
+    {
+        if (_choices.Mode is { } mode)
+        {
+            Prefs.SetInt(PrefsKeys.SelectedMode, mode);
+        }
+
+        if (_choices.Level is { } level)
+        {
+            var transport = Prefs.GetInt(PrefsKeys.SelectedMode) == 1;
+            Prefs.SetInt(transport ? PrefsKeys.CurrentTransportLevel : PrefsKeys.CurrentLevelNumber, level);
+        }
+
+        if (_choices.Car is { } car)
+        {
+            Prefs.SetInt(PrefsKeys.SelectedCar, car);
+        }
     }
 
     private SceneDefinition ResolveFirstScene(string? asked)

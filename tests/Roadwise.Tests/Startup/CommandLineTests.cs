@@ -16,6 +16,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "needs --frames N or --seconds S")]
     [InlineData("--headless --frames 2 --screenshot a.png", "needs a window")]
     [InlineData("--data-dir --headless", "needs a value")]
+    [InlineData("--mode flying", "driving or transport")]
+    [InlineData("--level -1", "whole number from 0")]
+    [InlineData("--car two", "whole number from 0")]
     public void A_bad_option_is_refused_with_a_message(string line, string expected)
     {
         var options = OptionsParser.Parse(line.Split(' '), out var error);

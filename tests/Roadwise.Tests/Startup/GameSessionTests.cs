@@ -25,6 +25,17 @@ public sealed class GameSessionTests
         Assert.Equal(1, next.Prefs.GetInt("Level1Play"));
     }
 
+    [Theory]
+    [InlineData(1, 5, 2, "CurrentTransportLevel")]
+    [InlineData(0, 7, 0, "CurrentLevelNumber")]
+    public void Developer_options_write_the_level_choice_before_the_scene_starts(int mode, int level, int car, string levelKey)
+    {
+        using var dir = new TempDir();
+        using var session = new GameSession(new Options { DataDir = dir.Path, Headless = true, Frames = 1, Mode = mode, Level = level, Car = car }, new SilentAudioBackend(), new FixedScreen(1280, 720), new RecordingLinkOpener());
+        session.Start();
+        Assert.Equal((mode, level, car), (session.Prefs.GetInt("SelectedMode"), session.Prefs.GetInt(levelKey), session.Prefs.GetInt("SelectedCar")));
+    }
+
     [Fact]
     public void Unreadable_progress_is_reported_once_on_screen_and_the_game_starts()
     {
