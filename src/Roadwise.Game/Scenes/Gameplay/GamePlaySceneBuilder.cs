@@ -80,7 +80,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The seat belt and indicators, the typed objective, the tutorial and the start camera.</summary>
     private static void BuildGuidance(World world, GameManager game, GameplayUi ui, DrivingControls controls, GameplaySounds sounds)
     {
-        var belt = new SceneObject(world, "SeatBeltButton").AddComponent<SeatBeltButton>();
+        var belt = new SceneObject(world, "SeatBeltGuide").AddComponent<SeatBeltButton>();
         belt.button = ui.SeatBeltButton;
         belt.RightIndicatorButton = controls.RightIndicator;
         belt.LeftIndicatorButton = controls.LeftIndicator;
