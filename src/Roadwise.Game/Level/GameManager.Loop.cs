@@ -271,15 +271,8 @@ public sealed partial class GameManager
             }
 
             spawns[CurrentSpawnIndex].SetActive(true);
-            foreach (var car in CarPrefabs)
+            if (PutSelectedCarOn(spawns, CurrentSpawnIndex))
             {
-                car.SetActive(false);
-            }
-
-            if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
-            {
-                MoveToPoint(CarPrefabs[SelectedCar], spawns, CurrentSpawnIndex);
-                CarPrefabs[SelectedCar].SetActive(true);
                 ReleaseAfterParkingStop();
             }
 
@@ -305,17 +298,7 @@ public sealed partial class GameManager
                 spawns[CurrentSpawnIndex].SetActive(true);
                 Prefs.SetInt(PrefsKeys.SelectedCar, SelectedCar + 1);
                 SelectedCar = Prefs.GetInt(PrefsKeys.SelectedCar);
-                foreach (var car in CarPrefabs)
-                {
-                    car.SetActive(false);
-                }
-
-                if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
-                {
-                    MoveToPoint(CarPrefabs[SelectedCar], spawns, CurrentSpawnIndex);
-                    CarPrefabs[SelectedCar].SetActive(true);
-                }
-
+                PutSelectedCarOn(spawns, CurrentSpawnIndex);
                 StartPlayerEngine();
                 ReleaseAfterParkingStop();
             }

@@ -331,18 +331,24 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Hides every car, then puts the selected one on the current spawn point and shows it.</summary>
-    private void PlaceSelectedCar(MySerializableClass level)
+    private void PlaceSelectedCar(MySerializableClass level) => PutSelectedCarOn(level.LevelSpawnPoint, CurrentSpawnIndex);
+
+    /// <summary>Hides every car, then puts the selected one on the point and shows it; false when there is no such car.</summary>
+    private bool PutSelectedCarOn(SceneObject[] points, int index)
     {
-        for (var i = 0; i < CarPrefabs.Length; i++)
+        foreach (var car in CarPrefabs)
         {
-            CarPrefabs[i].SetActive(false);
-            if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
-            {
-                MoveToPoint(CarPrefabs[SelectedCar], level.LevelSpawnPoint, CurrentSpawnIndex);
-                CarPrefabs[SelectedCar].SetActive(true);
-            }
+            car.SetActive(false);
         }
+
+        if (SelectedCar < 0 || SelectedCar >= CarPrefabs.Length)
+        {
+            return false;
+        }
+
+        MoveToPoint(CarPrefabs[SelectedCar], points, index);
+        CarPrefabs[SelectedCar].SetActive(true);
+        return true;
     }
 
     private static void MoveToPoint(SceneObject car, SceneObject[] points, int index)

@@ -7,12 +7,10 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, bool underVirtualScreen = false)
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Roadwise.dll");
-        var start = underVirtualScreen && Environment.GetEnvironmentVariable("DISPLAY") is null or ""
-            ? new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game } }
-            : new ProcessStartInfo("dotnet") { ArgumentList = { game } };
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { game } };
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -31,36 +29,5 @@ public static class GameProcess
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);
-    }
-
-    /// <summary>Why a window cannot be opened here, or null when one can (a display, or xvfb-run to make one).</summary>
-    public static string? WhyNoDisplay()
-    {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
-        {
-            return null;
-        }
-
-        var paths = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
-        return paths.Any(p => File.Exists(Path.Combine(p, "xvfb-run")))
-            ? null
-            : "no display and no xvfb-run to make a virtual one (install the xvfb package)";
-    }
-
-    /// <summary>Skips a window test where no display can be had; in CI a missing display is a failure.</summary>
-    public static void RequireDisplay()
-    {
-        var why = WhyNoDisplay();
-        if (why is null)
-        {
-            return;
-        }
-
-        if (Environment.GetEnvironmentVariable("CI") == "true")
-        {
-            throw new InvalidOperationException($"Window tests must run in CI, but there is {why}.");
-        }
-
-        Skip.If(true, why);
     }
 }

@@ -2,17 +2,17 @@ using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Window;
 
-/// <summary>Starts the real game in a window (a virtual screen where there is none) and looks at its screenshot.</summary>
+/// <summary>Starts the real game in a window and looks at its screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
-    [SkippableFact]
+    [WindowFact]
     public void The_first_start_draws_the_privacy_notice()
     {
-        GameProcess.RequireDisplay();
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
 
-        var result = GameProcess.Run(["--frames", "20", "--frame-time", "0.02", "--screenshot", shot, "--data-dir", dir.Path], underVirtualScreen: true);
+        var result = GameProcess.Run(["--frames", "20", "--frame-time", "0.02", "--screenshot", shot, "--data-dir", dir.Path]);
 
         Assert.True(result.ExitCode == 0, result.Error);
         var image = Png.Read(shot);
