@@ -51,6 +51,9 @@ public sealed partial class PickupsCollector : Behaviour
     public int Mode2PickupReward;
     public int n;
 
+    /// <summary>The loader ramp's animator, found when the ramp cut begins and started a second later.</summary>
+    private Animator? _loaderAnimator;
+
     /// <summary>How many emoji the candies cycle through.</summary>
     public const int EmojiCycle = 9;
 
