@@ -32,16 +32,8 @@ public sealed partial class PickupsCollector
     /// <summary>The wash is done: the cut-scene caption changes and the way to the finish opens.</summary>
     public void FinishWashingCar()
     {
-        SetAdsCanvasChild(1, true);
-        SetAdsCanvasChild(2, false);
+        Game.SetAdsCanvasChild(1, true);
+        Game.SetAdsCanvasChild(2, false);
         Level3FinishCollider?.SetActive(true);
-    }
-
-    private static void SetAdsCanvasChild(int child, bool active)
-    {
-        if (Game.AdsCanvas?.Transform is { } canvas && child < canvas.ChildCount)
-        {
-            canvas.GetChild(child).GameObject.SetActive(active);
-        }
     }
 }

@@ -116,9 +116,6 @@ public sealed partial class PickupsCollector
             return;
         }
 
-        if (Game.ActiveCamera?.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
-        {
-            camera.SensorSize = new Vector2(FirstCarSensorWidth, camera.SensorSize.Y);
-        }
+        Game.SetActiveCameraSensorWidth(FirstCarSensorWidth);
     }
 }

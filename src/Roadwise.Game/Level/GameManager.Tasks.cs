@@ -187,7 +187,8 @@ public sealed partial class GameManager
         }
     }
 
-    private void SetAdsCanvasChild(int child, bool active)
+    /// <summary>Shows or hides one child of the cut-scene canvas.</summary>
+    public void SetAdsCanvasChild(int child, bool active)
     {
         if (AdsCanvas is not null && child < AdsCanvas.Transform.ChildCount)
         {

@@ -68,7 +68,8 @@ public sealed partial class GameManager
         }
     }
 
-    private void SetActiveCameraSensorWidth(float width)
+    /// <summary>Sets the driving camera's sensor width in millimetres; its height stays.</summary>
+    public void SetActiveCameraSensorWidth(float width)
     {
         if (ActiveCamera?.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
         {
