@@ -22,7 +22,7 @@ public sealed partial class PickupsCollector
         RunLessonRow(zone);
     }
 
-    /// <summary>Runs the row of a lesson, guidance or finish zone; any other tag does nothing.</summary>
+    /// <summary>Runs the row of a lesson, guidance or finish zone; other tags go to the task stations.</summary>
     private void RunLessonRow(SceneObject zone)
     {
         var game = Game;
@@ -167,6 +167,9 @@ public sealed partial class PickupsCollector
 
                 Prefs.SetInt(PrefsKeys.Truck, 1);
                 Log.Info("HideTruckCamera");
+                break;
+            default:
+                RunStationRow(zone);
                 break;
         }
     }
