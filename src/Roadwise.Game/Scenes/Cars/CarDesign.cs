@@ -33,7 +33,7 @@ internal sealed class CarDesign
 
     public Vector3[] Passengers { get; } = new Vector3[3];
 
-    /// <summary>Four wheels at the spec's axles, named as the car controller expects.</summary>
+    /// <summary>Four wheels at the car's axles, named as the car controller expects.</summary>
     public void FourWheels(CarSpec s)
     {
         WheelRadius = s.WheelRadius;
