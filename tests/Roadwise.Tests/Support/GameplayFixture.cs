@@ -10,13 +10,14 @@ namespace Roadwise.Tests.Support;
 /// <summary>Starts the real gameplay scene from a seeded store and steps it.</summary>
 public static class GameplayFixture
 {
-    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1)
+    /// <summary>Pass a store opened on a folder to see what the game saved (reopen the folder afterwards).</summary>
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null)
     {
         MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
         MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
         MediationHandler.smallBannerStatus = AdLoadingStatus.NotLoaded;
         MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
-        var engine = new TestEngine(frameTime: 0.02f);
+        var engine = new TestEngine(prefs, frameTime: 0.02f);
         seed?.Invoke(engine.Prefs);
         GameScenes.Register(engine.Engine);
         engine.Engine.Start(engine.Engine.Scenes.Lookup(SceneNames.GamePlayIndex)!);

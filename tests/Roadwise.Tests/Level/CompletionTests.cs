@@ -1,0 +1,333 @@
+using Roadwise.Game;
+using Roadwise.Game.Ads;
+using Roadwise.Game.Guidance;
+using Roadwise.Game.Level;
+using Roadwise.Platform.Logging;
+using Roadwise.Platform.Physics;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.Storage;
+using Roadwise.Platform.Vehicles;
+using Roadwise.Tests.Support;
+
+namespace Roadwise.Tests.Level;
+
+[Collection(GameplayCollection.Name)]
+public sealed class CompletionTests : IDisposable
+{
+    /// <summary>The panels a completion may leave on screen.</summary>
+    private static readonly string[] ResultPanels =
+    [
+        nameof(GameManager.LevelCompletePannel), nameof(GameManager.GameCompletePannel), nameof(GameManager.ModeUnlockPannel),
+        nameof(GameManager.DrivingLicensePannel), nameof(GameManager.RateUsPanel), nameof(GameManager.CarBuyAdsPanel),
+    ];
+
+    private const string CarOffer = nameof(GameManager.CarBuyAdsPanel);
+    private const string LevelDone = nameof(GameManager.LevelCompletePannel);
+
+    /// <summary>Mode, level, unlocked count before, other stored keys, unlocked count after, panels showing.</summary>
+    public static TheoryData<int, int, int, string[], int, string[]> Completions => new()
+    {
+        { 0, 0, 1, [], 2, [CarOffer] },
+        { 0, 4, 5, [], 6, [CarOffer, nameof(GameManager.ModeUnlockPannel)] },
+        { 0, 4, 5, ["UnlockTransportMode=1"], 6, [CarOffer] },
+        { 0, 4, 9, [], 9, [CarOffer] },
+        { 0, 6, 7, [], 8, [CarOffer, nameof(GameManager.DrivingLicensePannel)] },
+        { 0, 6, 12, [], 12, [CarOffer] },
+        { 0, 18, 19, [], 20, [CarOffer] },
+        { 0, 19, 20, [], 20, [CarOffer, nameof(GameManager.GameCompletePannel)] },
+        { 0, 2, 3, [], 4, [nameof(GameManager.RateUsPanel)] },
+        { 0, 2, 3, ["RateUsDrivingMode=1"], 4, [CarOffer] },
+        { 0, 2, 3, ["RateUsProgration=1"], 4, [CarOffer] },
+        { 0, 5, 6, ["ShowProgression=1"], 7, [] },
+        { 1, 0, 1, [], 2, [LevelDone] },
+        { 1, 2, 7, [], 7, [LevelDone] },
+        { 1, 3, 4, [], 5, [nameof(GameManager.RateUsPanel)] },
+        { 1, 3, 4, ["RateUsProgration=1"], 5, [LevelDone] },
+        { 1, 8, 9, [], 10, [LevelDone] },
+        { 1, 9, 10, [], 10, [nameof(GameManager.GameCompletePannel)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Completions))]
+    public void A_completed_level_pays_saves_unlocks_and_shows_its_notices(int mode, int level, int unlockedBefore, string[] keys, int unlockedAfter, string[] showing)
+    {
+        using var dir = new TempDir();
+        var unlockKey = mode == 0 ? "UnlockedLevels" : "TransportUnlockLevel";
+        var engine = GameplayFixture.Start(
+            p =>
+            {
+                GameplayFixture.Level(mode, level)(p);
+                p.SetInt("Coins", 1000);
+                p.SetInt(unlockKey, unlockedBefore);
+                Seed(p, keys);
+            },
+            frames: 2,
+            prefs: PrefsStore.Open(dir.Path, new Log()));
+        var game = engine.Game();
+        if (mode == 0)
+        {
+            engine.Collector().DrivingScoreCount = 120;
+        }
+        else
+        {
+            engine.Prefs.SetInt("PickupReward", 120);
+        }
+
+        game.ContinueCompleteLevel();
+
+        Assert.Equal("5,120", game.TotalScore!.Value);
+        var saved = PrefsStore.Open(dir.Path, new Log());
+        Assert.Equal(6120, saved.GetInt("Coins"));
+        Assert.Equal(unlockedAfter, saved.GetInt(unlockKey));
+        Assert.Equal(showing.Order(), ResultPanels.Where(name => Panel(game, name).ActiveSelf).Order());
+        Assert.Equal(0, saved.GetInt("ShowProgression"));
+        Assert.True(game.RCCCanvas!.ActiveSelf);
+        Assert.False(game.AdsCanvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_rate_request_of_the_driving_mode_is_remembered_on_disk()
+    {
+        using var dir = new TempDir();
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 2), prefs: PrefsStore.Open(dir.Path, new Log()));
+        engine.Game().ContinueCompleteLevel();
+        Assert.Equal(1, PrefsStore.Open(dir.Path, new Log()).GetInt("RateUsDrivingMode"));
+    }
+
+    [Theory]
+    [InlineData(0, 2, false)]
+    [InlineData(1, 3, true)]
+    public void The_rate_request_returns_only_in_the_transport_mode_and_never_after_five_stars(int mode, int level, bool asksAgain)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(mode, level));
+        var game = engine.Game();
+        var rate = game.RateUsPanel!;
+
+        game.ContinueCompleteLevel();
+        Assert.True(rate.ActiveSelf);
+        game.CloseRateUsPanel();
+        Assert.False(rate.ActiveSelf);
+        Assert.Equal(mode == 1, game.LevelCompletePannel!.ActiveSelf);
+        Assert.Equal(mode == 0, game.CarBuyAdsPanel!.ActiveSelf);
+
+        game.ContinueCompleteLevel();
+        Assert.Equal(asksAgain, rate.ActiveSelf);
+
+        game.FiveStarButton();
+        Assert.Equal([game.StorePage], engine.Links.Opened);
+        Assert.Equal(1, engine.Prefs.GetInt("RateUsProgration"));
+        Assert.False(rate.ActiveSelf);
+
+        game.ContinueCompleteLevel();
+        Assert.False(rate.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_car_stays_frozen_in_the_cinematic_view_for_eight_seconds_before_the_reward(int mode)
+    {
+        var engine = GameplayFixture.Start(
+            p =>
+            {
+                GameplayFixture.Level(mode, 5)(p);
+                p.SetInt("Coins", 300);
+            },
+            frames: 3);
+        var game = engine.Game();
+        var body = engine.Engine.Vehicles.ActivePlayerVehicle!.GetComponent<Rigidbody>()!;
+
+        engine.Collector().StartCoroutine(game.Complete());
+        engine.Step(2);
+        AssertCinematicAndFrozen(engine, body);
+        engine.StepSeconds(7.8);
+        AssertCinematicAndFrozen(engine, body);
+        Assert.Equal(300, engine.Prefs.GetInt("Coins"));
+        Assert.False(game.CarBuyAdsPanel!.ActiveSelf);
+        Assert.False(game.LevelCompletePannel!.ActiveSelf);
+
+        engine.StepSeconds(0.3);
+        Assert.Equal(5300, engine.Prefs.GetInt("Coins"));
+        Assert.Equal(mode == 0, game.CarBuyAdsPanel.ActiveSelf);
+        Assert.Equal(mode == 1, game.LevelCompletePannel.ActiveSelf);
+        Assert.Equal(mode == 1, engine.LogSink.Contains("Mode............1"));
+    }
+
+    [Fact]
+    public void Finishing_the_first_lesson_pays_the_belt_bonus_unlocks_level_2_and_next_leads_to_the_menu()
+    {
+        var engine = GameplayFixture.Start(
+            p =>
+            {
+                p.SetInt("UnlockedLevels", 1);
+                p.SetInt("Coins", 0);
+            },
+            frames: 2);
+        var game = engine.Game();
+        var level = game.MyLevels[0];
+        SeatBeltButton.Instance!.StopBlinking();
+
+        foreach (var point in level.ParkingPoint)
+        {
+            game.CarPrefabs[0].Transform.Position = point.Transform.Position;
+            engine.Step(3);
+        }
+
+        engine.StepUntil(() => engine.Prefs.GetInt("Coins") > 0, maxSeconds: 12);
+        Assert.Equal(5100, engine.Prefs.GetInt("Coins"));
+        Assert.Equal("5,100", game.TotalScore!.Value);
+        Assert.Equal(2, engine.Prefs.GetInt("UnlockedLevels"));
+        Assert.True(game.CarBuyAdsPanel!.ActiveSelf);
+
+        game.NextLevel();
+        Assert.Equal((1, 1), (engine.Prefs.GetInt("CurrentLevelNumber"), engine.Prefs.GetInt("NextBtnClick")));
+        engine.StepSeconds(7.1);
+        Assert.Equal(SceneNames.MainMenuIndex, engine.Engine.Scenes.ActiveScene!.BuildIndex);
+    }
+
+    /// <summary>Mode, level, next index written, "NextBtnClick", the scene after the loading count.</summary>
+    public static TheoryData<int, int, int, int, int> NextLevels => new()
+    {
+        { 0, 0, 1, 1, SceneNames.MainMenuIndex },
+        { 0, 5, 6, 0, SceneNames.GamePlayIndex },
+        { 0, 19, 20, 1, SceneNames.MainMenuIndex },
+        { 1, 3, 4, 0, SceneNames.GamePlayIndex },
+        { 1, 9, 10, 1, SceneNames.MainMenuIndex },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextLevels))]
+    public void Next_level_writes_the_next_index_and_loads_after_a_seven_second_count(int mode, int level, int next, int nextBtnClick, int scene)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(mode, level));
+        var game = engine.Game();
+        var loads = engine.Engine.Scenes.LoadCount;
+
+        game.NextLevel();
+        Assert.True(game.Loading!.ActiveSelf);
+        Assert.Equal(next, engine.Prefs.GetInt(mode == 0 ? "CurrentLevelNumber" : "CurrentTransportLevel"));
+        Assert.Equal(nextBtnClick, engine.Prefs.GetInt("NextBtnClick"));
+
+        engine.StepSeconds(3.5);
+        Assert.InRange(int.Parse(game.LoadingProgress!.Value, System.Globalization.CultureInfo.InvariantCulture), 49, 51);
+        engine.StepSeconds(3.3);
+        Assert.Equal(loads, engine.Engine.Scenes.LoadCount);
+        engine.StepSeconds(0.3);
+        Assert.Equal(loads + 1, engine.Engine.Scenes.LoadCount);
+        Assert.Equal(scene, engine.Engine.Scenes.ActiveScene!.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.PreRestart), 1f, SceneNames.GamePlayIndex)]
+    [InlineData(nameof(GameManager.LoadHome), 1f, SceneNames.MainMenuIndex)]
+    [InlineData(nameof(GameManager.NextLevel), 0.5f, SceneNames.GamePlayIndex)]
+    public void Restart_and_home_end_the_slow_motion_before_the_count_and_next_level_keeps_it(string button, float scaleAfter, int scene)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 5));
+        var game = engine.Game();
+        var loads = engine.Engine.Scenes.LoadCount;
+        engine.Engine.Clock.TimeScale = 0.5f;
+
+        typeof(GameManager).GetMethod(button)!.Invoke(game, null);
+        Assert.Equal(scaleAfter, engine.Engine.Clock.TimeScale);
+
+        var countSeconds = 7.0 / scaleAfter;
+        engine.StepSeconds(countSeconds - 0.2);
+        Assert.Equal(loads, engine.Engine.Scenes.LoadCount);
+        engine.StepSeconds(0.4);
+        Assert.Equal(scene, engine.Engine.Scenes.ActiveScene!.BuildIndex);
+        Assert.Equal(loads + 1, engine.Engine.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void Without_a_rewarded_ad_the_double_reward_button_says_so_and_pays_nothing()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 5));
+        var game = engine.Game();
+        game.ContinueCompleteLevel();
+        var coins = engine.Prefs.GetInt("Coins");
+
+        game.DoubleRewardAd();
+        Assert.True(game.failPanelCash!.ActiveSelf);
+        Assert.True(game.Rewardnotshowtxt!.ActiveSelf);
+        engine.StepSeconds(1);
+        Assert.False(game.CompletePanelCash!.ActiveSelf);
+        Assert.False(game.Rewardshowtxt!.ActiveSelf);
+        Assert.Equal("5,000", game.TotalScore!.Value);
+        Assert.Equal(coins, engine.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void With_a_rewarded_ad_the_reward_shows_5000_more_after_half_a_second_and_the_ad_pays_the_coins()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 5));
+        var game = engine.Game();
+        var ads = AdmobAdsManager.Instance!;
+        ads.isAdmobInitialized = true;
+        MediationHandler.rAdStatus = AdLoadingStatus.Loaded;
+        engine.Collector().DrivingScoreCount = 120;
+        game.ContinueCompleteLevel();
+        var coins = engine.Prefs.GetInt("Coins");
+
+        game.DoubleRewardAd();
+        engine.StepSeconds(0.44);
+        Assert.Equal("5,120", game.TotalScore!.Value);
+        Assert.False(game.CompletePanelCash!.ActiveSelf);
+        engine.StepSeconds(0.1);
+        Assert.Equal("10,120", game.TotalScore.Value);
+        Assert.True(game.CompletePanelCash.ActiveSelf);
+        Assert.True(game.Rewardshowtxt!.ActiveSelf);
+        Assert.False(game.failPanelCash!.ActiveSelf);
+        Assert.Equal(coins, engine.Prefs.GetInt("Coins"));
+
+        ads.OnUserEarnedReward();
+        Assert.Equal(coins + 5000, engine.Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void The_licence_claim_adds_the_level_complete_panel_and_the_mode_unlock_opens_the_menu()
+    {
+        var engine = GameplayFixture.Start(p =>
+        {
+            GameplayFixture.Level(0, 6)(p);
+            p.SetInt("UnlockedLevels", 7);
+        });
+        var game = engine.Game();
+        game.ContinueCompleteLevel();
+        game.ClaimLicense();
+        Assert.True(game.LevelCompletePannel!.ActiveSelf);
+        Assert.True(game.DrivingLicensePannel!.ActiveSelf);
+
+        GameManager.Mode1 = false;
+        game.Mode1Unlock();
+        engine.Step();
+        Assert.True(GameManager.Mode1);
+        Assert.Equal(SceneNames.MainMenuIndex, engine.Engine.Scenes.ActiveScene!.BuildIndex);
+    }
+
+    /// <summary>The game's shared ad state and menu flag go back to how a fresh start finds them.</summary>
+    public void Dispose()
+    {
+        MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
+        GameManager.Mode1 = false;
+    }
+
+    private static void AssertCinematicAndFrozen(TestEngine engine, Rigidbody body)
+    {
+        Assert.Equal(DrivingCamera.Cinematic, engine.Engine.Vehicles.ActivePlayerCamera!.CameraMode);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
+    }
+
+    private static SceneObject Panel(GameManager game, string name) =>
+        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
+
+    private static void Seed(PrefsStore prefs, string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            var parts = key.Split('=');
+            prefs.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+}
