@@ -3,6 +3,7 @@ using Roadwise.Game.Ads;
 using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
+using Roadwise.Game.Menu;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
@@ -170,10 +171,36 @@ public static class GamePlaySceneBuilder
         }
 
         game.CarPrefabs = cars;
+        PaintCars(cars);
         game.InteriorCamera = [.. cars.Select(car => InteriorCamera(car, "InteriorCamera"))];
         game.RainInteriorCamera = [.. cars.Select(car => InteriorCamera(car, "RainInteriorCamera", raining: true))];
         game.Truck = PlayerCar(CarFactory.CreateTruck(world));
         game.Truck.GetComponent<CarController>()!.MaxSpeed = 90f;
+    }
+
+    /// <summary>The paint shop's new colour for every car; cars 9 and 6 keep a shared paint of their own that can flash.</summary>
+    private static void PaintCars(SceneObject[] cars)
+    {
+        var shopPaint = new PaintMaterial("PaintShopViolet", Color.FromHex("#7B4FD8"));
+        var paints = cars.Select(car => car.GetComponent<CarBody>()!).Select(body => new PaintMaterial(body.Model.Key, body.Paint.Tint)).ToArray();
+        for (var i = 0; i < cars.Length; i++)
+        {
+            var body = cars[i].GetComponent<CarBody>()!;
+            var colour = body.Paint.GameObject.AddComponent<CarColor>();
+            colour.BodyColorMat = [shopPaint];
+            colour.material = paints[i];
+            if (cars.Length > 9)
+            {
+                colour.Car9 = paints[9];
+                colour.Car9ExactMaterial = new PaintMaterial("Car9Reference", paints[9].color);
+            }
+
+            if (cars.Length > 6)
+            {
+                colour.Car7 = paints[6];
+                colour.Car7ExactMaterial = new PaintMaterial("Car6Reference", paints[6].color);
+            }
+        }
     }
 
     /// <summary>A car the player can drive: body, controller, trigger handler; hidden until the level shows it.</summary>

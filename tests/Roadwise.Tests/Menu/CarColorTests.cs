@@ -1,0 +1,63 @@
+using Roadwise.Game.Menu;
+using Roadwise.Game.Scenes;
+using Roadwise.Platform.Rendering;
+using Roadwise.Tests.Support;
+
+namespace Roadwise.Tests.Menu;
+
+[Collection(GameplayCollection.Name)]
+public sealed class CarColorTests
+{
+    [Fact]
+    public void After_the_paint_task_the_selected_car_takes_the_new_paint_and_the_flag_clears_five_seconds_later()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 4, car: 3));
+        var body = engine.Game().CarPrefabs[3].GetComponent<CarBody>()!;
+        var colour = body.Paint.GetComponent<CarColor>()!;
+        var before = body.Paint.Tint;
+
+        engine.Prefs.SetInt("ChangeColor", 1);
+        engine.Step();
+        Assert.Equal(colour.BodyColorMat[0].color, body.Paint.Tint);
+        Assert.NotEqual(before, body.Paint.Tint);
+        engine.StepSeconds(4.8);
+        Assert.Equal(1, engine.Prefs.GetInt("ChangeColor"));
+        engine.StepSeconds(0.4);
+        Assert.Equal(0, engine.Prefs.GetInt("ChangeColor"));
+        engine.StepSeconds(20);
+        Assert.Equal(colour.BodyColorMat[0].color, body.Paint.Tint);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(6)]
+    public void Cars_9_and_6_flash_their_own_paint_red_and_get_it_back(int car)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 4, car: car));
+        var colour = engine.Game().CarPrefabs[car].GetComponent<CarBody>()!.Paint.GetComponent<CarColor>()!;
+        var shared = car == 9 ? colour.Car9! : colour.Car7!;
+        var reference = shared.color;
+
+        engine.Prefs.SetInt("ChangeColor", 1);
+        engine.Step();
+        Assert.Equal(CarColor.Red, shared.color);
+        Assert.Equal(colour.BodyColorMat[0], colour.material);
+        engine.StepSeconds(9.5);
+        Assert.Equal(CarColor.Red, shared.color);
+        engine.StepSeconds(1);
+        Assert.Equal(reference, shared.color);
+        engine.StepSeconds(6);
+        Assert.Equal(reference, shared.color);
+    }
+
+    [Fact]
+    public void A_car_that_is_not_out_keeps_its_paint()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 4, car: 0));
+        var body = engine.Game().CarPrefabs[5].GetComponent<CarBody>()!;
+        var before = body.Paint.Tint;
+        engine.Prefs.SetInt("ChangeColor", 1);
+        engine.Step(3);
+        Assert.Equal(before, body.Paint.Tint);
+    }
+}
