@@ -13,6 +13,12 @@ public sealed partial class GameManager
     /// <summary>The sensor width the driving camera takes after each delivered car in the transport jobs.</summary>
     public const float TransportSensorWidth = 15.71f;
 
+    /// <summary>
+    /// The paint lesson is driving level 4, where the paint station stands, so its animator is
+    /// looked up there as well as in level 14.
+    /// </summary>
+    public const int PaintLessonLevel = 4;
+
     private int _shownLevelNumber = -1;
     private int _shownSeconds = -1;
 
@@ -53,7 +59,7 @@ public sealed partial class GameManager
             PlaneAnim = FindAnimator("PlaneAnim", PlaneAnim);
             PlaneCameraAnim = FindAnimator("PlaneCam", PlaneCameraAnim);
         }
-        else if (CurrentMode == 0 && SelectedLevel == 14)
+        else if (CurrentMode == 0 && SelectedLevel is 14 or PaintLessonLevel)
         {
             PaintAnim = FindAnimator("PaintAnim", PaintAnim);
         }

@@ -165,4 +165,17 @@ public sealed class LevelLoopTests
         Assert.Equal(coins + 5000, engine.Prefs.GetInt("Coins"));
         Assert.Equal(-1, ads.rewardType);
     }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(14, true)]
+    [InlineData(3, false)]
+    public void The_paint_animator_is_found_in_the_paint_lessons(int level, bool looked)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, level));
+        var booth = new Roadwise.Platform.Scenes.SceneObject(engine.World, "PaintBoothArms", "PaintAnim");
+        var animator = booth.AddComponent<Roadwise.Platform.Animation.Animator>();
+        engine.Step(3);
+        Assert.Equal(looked ? animator : null, engine.Game().PaintAnim);
+    }
 }
