@@ -18,7 +18,7 @@ public sealed class MenuCardTests
         engine.Step();
 
         Assert.True(engine.World.Find("NextButton")!.GetComponent<Button>()!.Press());
-        engine.Step();
+        engine.Step(2);
 
         Assert.Equal(SceneNames.GamePlay, engine.Engine.Scenes.ActiveScene!.Name);
         Assert.Equal(1, engine.World.FindObjectOfType<Game.Level.GameManager>()!.SelectedLevel);
