@@ -10,7 +10,7 @@ internal static class BuggyDesigner
     {
         var white = Color.White;
         var cage = CarBodyParts.Rubber.Shade(0.15f);
-        var tub = new CarSpec(3.5f, 1.5f, 0.38f, 0.8f, 1.6f, -1.2f, 0.5f, -1.2f, 0.5f, 0.55f, 0.12f, 0f, 0.42f, 0.34f, 1.15f, -1.15f);
+        var tub = new CarProportions(3.5f, 1.5f, 0.38f, 0.8f, 1.6f, -1.2f, 0.5f, -1.2f, 0.5f, 0.55f, 0.12f, 0f, 0.42f, 0.34f, 1.15f, -1.15f);
         d.Paint.Taper(-tub.HalfLength, tub.HalfLength, tub.Clearance, tub.Belt, tub.HalfWidth, tub.HalfWidth - 0.05f, tub.TailBevel, tub.NoseBevel, white);
         d.Paint.Taper(0.55f, 1.6f, tub.Belt, tub.Belt + 0.14f, 0.55f, 0.45f, 0.05f, 0.35f, white);
         foreach (var x in new[] { -0.36f, 0.36f })

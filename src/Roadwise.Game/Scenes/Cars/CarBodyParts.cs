@@ -4,7 +4,7 @@ using Roadwise.Platform.Rendering;
 namespace Roadwise.Game.Scenes;
 
 /// <summary>
-/// The parts every closed car shares, drawn from its <see cref="CarSpec"/>: the lower body and
+/// The parts every closed car shares, drawn from its <see cref="CarProportions"/>: the lower body and
 /// cabin in paint, windows set into the cabin faces, bumpers, grille, plates, mirrors, wheel
 /// arches, head and tail lights, the mud skirt and the seats.
 /// </summary>
@@ -27,7 +27,7 @@ internal static class CarBodyParts
         Two,
     }
 
-    public static void Body(CarDesign d, CarSpec s, SideWindows windows = SideWindows.Two, bool rearWindow = true, Color? bumper = null)
+    public static void Body(CarDesign d, CarProportions s, SideWindows windows = SideWindows.Two, bool rearWindow = true, Color? bumper = null)
     {
         var hw = s.HalfWidth;
         var hl = s.HalfLength;
@@ -58,7 +58,7 @@ internal static class CarBodyParts
     /// The cabin as a hollow shell: pillars, sills and roof in paint outside and trim inside, the
     /// windows open glass, so the seats and the people in them show through.
     /// </summary>
-    public static void Cabin(CarDesign d, CarSpec s, SideWindows windows, bool rearWindow)
+    public static void Cabin(CarDesign d, CarProportions s, SideWindows windows, bool rearWindow)
     {
         var c = CabinCorners(s);
         var middle = new Vector3(0f, (s.Belt + s.Roof) / 2f, (s.CabinFront + s.CabinRear + s.RoofFront + s.RoofRear) / 4f);
@@ -87,14 +87,14 @@ internal static class CarBodyParts
     }
 
     /// <summary>Where along a cabin side (0 rear, 1 front) the middle pillar stands so that it passes <paramref name="z"/> at half height.</summary>
-    private static float PillarAt(CarSpec s, float z)
+    private static float PillarAt(CarProportions s, float z)
     {
         var rear = (s.CabinRear + s.RoofRear) / 2f;
         var front = (s.CabinFront + s.RoofFront) / 2f;
         return Math.Clamp((z - rear) / (front - rear), 0.3f, 0.7f);
     }
 
-    private static float FrontSeatZ(CarSpec s) => ((s.RoofFront + s.RoofRear) / 2f) + 0.35f;
+    private static float FrontSeatZ(CarProportions s) => ((s.RoofFront + s.RoofRear) / 2f) + 0.35f;
 
     /// <summary>
     /// One planar face of the cabin, split into paint and glass: the windows are ranges of u
@@ -130,7 +130,7 @@ internal static class CarBodyParts
     }
 
     /// <summary>Corners of the cabin: bottom ring at the belt, top ring at the roof.</summary>
-    public static Vector3[] CabinCorners(CarSpec s)
+    public static Vector3[] CabinCorners(CarProportions s)
     {
         var bw = s.HalfWidth - 0.06f;
         var tw = s.HalfWidth - s.Tumble;
@@ -145,14 +145,14 @@ internal static class CarBodyParts
     /// A panel on the sloped nose face, centred at <paramref name="x"/>, half <paramref name="halfWidth"/> wide,
     /// between heights t0 and t1 (fractions from the bottom of the face to its top).
     /// </summary>
-    public static void NosePanel(MeshBuilder b, CarSpec s, float x, float halfWidth, float t0, float t1, Color color) =>
+    public static void NosePanel(MeshBuilder b, CarProportions s, float x, float halfWidth, float t0, float t1, Color color) =>
         EndPanel(b, s, x, halfWidth, t0, t1, color, front: true);
 
-    public static void TailPanel(MeshBuilder b, CarSpec s, float x, float halfWidth, float t0, float t1, Color color) =>
+    public static void TailPanel(MeshBuilder b, CarProportions s, float x, float halfWidth, float t0, float t1, Color color) =>
         EndPanel(b, s, x, halfWidth, t0, t1, color, front: false);
 
     /// <summary>The seats: the driver on the left, a front passenger on the right and two behind.</summary>
-    public static void Seats(CarDesign d, CarSpec s)
+    public static void Seats(CarDesign d, CarProportions s)
     {
         var hip = MathF.Min(s.Belt - 0.35f, s.Roof - 0.74f);
         var front = FrontSeatZ(s);
@@ -168,7 +168,7 @@ internal static class CarBodyParts
     }
 
     /// <summary>The mud skirt: a shell just outside the lower body, up to about half its height, with splashes above.</summary>
-    public static void Skirt(MeshBuilder mud, CarSpec s)
+    public static void Skirt(MeshBuilder mud, CarProportions s)
     {
         var top = s.Clearance + ((s.Belt - s.Clearance) * 0.5f);
         var hw = s.HalfWidth + 0.025f;
@@ -185,7 +185,7 @@ internal static class CarBodyParts
         }
     }
 
-    private static void EndPanel(MeshBuilder b, CarSpec s, float x, float halfWidth, float t0, float t1, Color color, bool front)
+    private static void EndPanel(MeshBuilder b, CarProportions s, float x, float halfWidth, float t0, float t1, Color color, bool front)
     {
         var sign = front ? 1f : -1f;
         var bevel = front ? s.NoseBevel : s.TailBevel;
@@ -196,7 +196,7 @@ internal static class CarBodyParts
     }
 
     /// <summary>A dark arch on the body side over a wheel.</summary>
-    private static void Arch(MeshBuilder trim, CarSpec s, float side, float axle)
+    private static void Arch(MeshBuilder trim, CarProportions s, float side, float axle)
     {
         var r = s.WheelRadius * 1.18f;
         var x = side * (s.HalfWidth + 0.004f);

@@ -34,7 +34,7 @@ internal sealed class CarDesign
     public Vector3[] Passengers { get; } = new Vector3[3];
 
     /// <summary>Four wheels at the car's axles, named as the car controller expects.</summary>
-    public void FourWheels(CarSpec s)
+    public void FourWheels(CarProportions s)
     {
         WheelRadius = s.WheelRadius;
         WheelWidth = s.WheelWidth;

@@ -14,7 +14,7 @@ internal static class CarDesigner
         switch (shape)
         {
             case CarShape.Hatchback:
-                CarBodyParts.Body(d, new CarSpec(3.9f, 1.76f, 0.28f, 0.86f, 1.5f, -1.86f, 0.55f, -1.72f, -0.25f, 0.36f, 0.08f, 0.16f, 0.31f, 0.22f, 1.22f, -1.23f));
+                CarBodyParts.Body(d, new CarProportions(3.9f, 1.76f, 0.28f, 0.86f, 1.5f, -1.86f, 0.55f, -1.72f, -0.25f, 0.36f, 0.08f, 0.16f, 0.31f, 0.22f, 1.22f, -1.23f));
                 d.Trim.Block(new Vector3(-0.7f, 1.5f, -1.78f), new Vector3(0.7f, 1.56f, -1.6f), CarBodyParts.Rubber);
                 break;
             case CarShape.Sedan:
@@ -55,7 +55,7 @@ internal static class CarDesigner
         return d;
     }
 
-    private static CarSpec Sedan(float length, float width, float roof) =>
+    private static CarProportions Sedan(float length, float width, float roof) =>
         new(length, width, 0.3f, 0.84f, roof, -1.25f, 0.78f, -0.78f, 0.06f, 0.34f, 0.2f, 0.15f, 0.32f, 0.22f, (length / 2f) - 0.9f, -(length / 2f) + 1f);
 
     private static void Taxi(CarDesign d)
@@ -94,7 +94,7 @@ internal static class CarDesigner
 
     private static void Van(CarDesign d)
     {
-        var s = new CarSpec(4.9f, 1.96f, 0.32f, 1.0f, 2.12f, -2.42f, 1.42f, -2.42f, 0.92f, 0.3f, 0.04f, 0.08f, 0.34f, 0.24f, 1.62f, -1.42f);
+        var s = new CarProportions(4.9f, 1.96f, 0.32f, 1.0f, 2.12f, -2.42f, 1.42f, -2.42f, 0.92f, 0.3f, 0.04f, 0.08f, 0.34f, 0.24f, 1.62f, -1.42f);
         CarBodyParts.Body(d, s, CarBodyParts.SideWindows.Front, rearWindow: true);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -109,7 +109,7 @@ internal static class CarDesigner
 
     private static void Pickup(CarDesign d)
     {
-        var s = new CarSpec(5.1f, 1.9f, 0.42f, 1.06f, 1.86f, -0.92f, 0.98f, -0.86f, 0.44f, 0.3f, 0.05f, 0.12f, 0.38f, 0.26f, 1.65f, -1.5f);
+        var s = new CarProportions(5.1f, 1.9f, 0.42f, 1.06f, 1.86f, -0.92f, 0.98f, -0.86f, 0.44f, 0.3f, 0.05f, 0.12f, 0.38f, 0.26f, 1.65f, -1.5f);
         CarBodyParts.Body(d, s, CarBodyParts.SideWindows.Two, rearWindow: true);
         var bedTop = s.Belt + 0.42f;
         var bedRear = -s.HalfLength;
@@ -125,7 +125,7 @@ internal static class CarDesigner
 
     private static void Classic(CarDesign d)
     {
-        var s = new CarSpec(4.4f, 1.74f, 0.34f, 0.8f, 1.38f, -1.0f, 0.56f, -0.74f, 0.06f, 0.46f, 0.42f, 0.2f, 0.33f, 0.2f, 1.35f, -1.25f);
+        var s = new CarProportions(4.4f, 1.74f, 0.34f, 0.8f, 1.38f, -1.0f, 0.56f, -0.74f, 0.06f, 0.46f, 0.42f, 0.2f, 0.33f, 0.2f, 1.35f, -1.25f);
         CarBodyParts.Body(d, s, bumper: CarBodyParts.Chrome);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -144,7 +144,7 @@ internal static class CarDesigner
 
     private static void Suv(CarDesign d)
     {
-        var s = new CarSpec(4.7f, 1.94f, 0.44f, 1.1f, 1.86f, -2.25f, 0.82f, -2.15f, 0.2f, 0.3f, 0.05f, 0.1f, 0.39f, 0.28f, 1.45f, -1.38f);
+        var s = new CarProportions(4.7f, 1.94f, 0.44f, 1.1f, 1.86f, -2.25f, 0.82f, -2.15f, 0.2f, 0.3f, 0.05f, 0.1f, 0.39f, 0.28f, 1.45f, -1.38f);
         CarBodyParts.Body(d, s);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -159,7 +159,7 @@ internal static class CarDesigner
 
     private static void Muscle(CarDesign d)
     {
-        var s = new CarSpec(4.8f, 1.92f, 0.26f, 0.8f, 1.3f, -1.55f, 0.36f, -0.86f, -0.22f, 0.24f, 0.16f, 0.2f, 0.34f, 0.28f, 1.45f, -1.4f);
+        var s = new CarProportions(4.8f, 1.92f, 0.26f, 0.8f, 1.3f, -1.55f, 0.36f, -0.86f, -0.22f, 0.24f, 0.16f, 0.2f, 0.34f, 0.28f, 1.45f, -1.4f);
         CarBodyParts.Body(d, s);
         d.Paint.Taper(0.8f, 1.75f, s.Belt, s.Belt + 0.12f, 0.3f, 0.24f, 0.2f, 0.05f, White);
         d.Trim.Block(new Vector3(-0.26f, s.Belt + 0.06f, 1.72f), new Vector3(0.26f, s.Belt + 0.11f, 1.77f), CarBodyParts.Rubber);
@@ -179,7 +179,7 @@ internal static class CarDesigner
 
     private static void Sports(CarDesign d)
     {
-        var s = new CarSpec(4.4f, 1.96f, 0.18f, 0.72f, 1.16f, -1.5f, 0.48f, -0.92f, -0.3f, 0.5f, 0.2f, 0.26f, 0.33f, 0.28f, 1.33f, -1.3f);
+        var s = new CarProportions(4.4f, 1.96f, 0.18f, 0.72f, 1.16f, -1.5f, 0.48f, -0.92f, -0.3f, 0.5f, 0.2f, 0.26f, 0.33f, 0.28f, 1.33f, -1.3f);
         CarBodyParts.Body(d, s);
         foreach (var x in new[] { -0.72f, 0.72f })
         {

@@ -53,7 +53,7 @@ internal static class TruckDesigner
 
         d.Trim.Block(new Vector3(-0.75f, 0.92f, -2.3f), new Vector3(0.75f, 1.1f, -1.0f), CarBodyParts.Rubber.Shade(0.1f));
         d.Trim.Block(new Vector3(-1.0f, 0.6f, -3.3f), new Vector3(1.0f, 0.8f, -3.2f), CityColors.Hazard);
-        CarBodyParts.Skirt(d.Mud, new CarSpec(6.6f, 2.5f, 0.55f, 1.7f, 3.2f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, WheelRadius, 0.3f, FrontAxle, RearAxle));
+        CarBodyParts.Skirt(d.Mud, new CarProportions(6.6f, 2.5f, 0.55f, 1.7f, 3.2f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, WheelRadius, 0.3f, FrontAxle, RearAxle));
 
         d.Driver = new Vector3(-0.6f, 1.35f, 2.35f);
         d.Passengers[0] = new Vector3(0.6f, 1.35f, 2.35f);

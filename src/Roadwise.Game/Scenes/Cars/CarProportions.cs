@@ -5,7 +5,7 @@ namespace Roadwise.Game.Scenes;
 /// the full length up to the belt line; the cabin sits on it from <see cref="CabinRear"/> to
 /// <see cref="CabinFront"/> at the belt and from <see cref="RoofRear"/> to <see cref="RoofFront"/> at the roof.
 /// </summary>
-internal sealed record CarSpec(
+internal sealed record CarProportions(
     float Length,
     float Width,
     float Clearance,
