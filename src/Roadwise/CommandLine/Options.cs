@@ -26,5 +26,8 @@ public sealed record Options
 
     public int? Car { get; init; }
 
+    /// <summary>The autopilot plays the level (--autoplay); the run starts in the gameplay scene unless --scene says otherwise.</summary>
+    public bool Autoplay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

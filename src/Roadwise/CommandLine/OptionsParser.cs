@@ -19,6 +19,7 @@ public static class OptionsParser
           --mode driving|transport   play this mode (writes the choice to the store)
           --level N            play level N of the mode, counted from 0
           --car N              drive car N of the garage, counted from 0
+          --autoplay           the autopilot plays the level (starts in GamePlay unless --scene)
           --help               show this help
 
         Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
@@ -59,6 +60,7 @@ public static class OptionsParser
                     "--mode" => options with { Mode = ModeValue(arg, Value()) },
                     "--level" => options with { Level = IndexValue(arg, Value()) },
                     "--car" => options with { Car = IndexValue(arg, Value()) },
+                    "--autoplay" => options with { Autoplay = true },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }

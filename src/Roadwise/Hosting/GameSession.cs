@@ -1,5 +1,6 @@
 using Roadwise.Desktop.CommandLine;
 using Roadwise.Game;
+using Roadwise.Game.Autopilot;
 using Roadwise.Game.Scenes;
 using Roadwise.Game.Startup;
 using Roadwise.Platform;
@@ -32,8 +33,12 @@ public sealed class GameSession : IDisposable
         var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
         Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
         GameScenes.Register(Engine);
-        FirstScene = ResolveFirstScene(options.Scene);
+        FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
         _choices = options;
+        if (options.Autoplay)
+        {
+            Autopilot.DriveEveryLevel(Engine);
+        }
     }
 
     private readonly Options _choices;
@@ -101,11 +106,12 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private SceneDefinition ResolveFirstScene(string? asked)
+    /// <summary>The splash screen, or with the autopilot the level itself; --scene picks any.</summary>
+    private SceneDefinition ResolveFirstScene(string? asked, bool autoplay)
     {
         if (asked is null)
         {
-            return Engine.Scenes.Lookup(SceneNames.SplashIndex)!;
+            return Engine.Scenes.Lookup(autoplay ? SceneNames.GamePlayIndex : SceneNames.SplashIndex)!;
         }
 
         return Engine.Scenes.LookupIndexOrName(asked)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadwise.Game.Level;
+using Roadwise.Platform.Animation;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
@@ -8,8 +9,9 @@ namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Turns a level file into the level's root object: spawn points, parking points (a glowing bay,
-/// a beacon and the finish trigger inside), the lesson's zones and its props. The root starts
-/// hidden; the level controller shows the chosen one.
+/// a beacon and the finish trigger inside), the lesson's zones (an animation marker carries the
+/// animator the level controller looks up) and its props. The root starts hidden; the level
+/// controller shows the chosen one.
 /// </summary>
 public static class LevelRootBuilder
 {
@@ -71,6 +73,9 @@ public static class LevelRootBuilder
                 break;
             case "CarStopPoint":
                 obj.CreateChild("StopLine").AddComponent(new MeshRenderer(LevelMeshes.StopLine) { Emission = 0.7f });
+                break;
+            case "PaintAnim" or "PlaneAnim" or "PlaneCam":
+                obj.AddComponent<Animator>();
                 break;
         }
 
