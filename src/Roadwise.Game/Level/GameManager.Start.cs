@@ -280,7 +280,6 @@ public sealed partial class GameManager
         {
             MoveToPoint(CarPrefabs[SelectedCar], level.LevelSpawnPoint, CurrentSpawnIndex);
             CarPrefabs[SelectedCar] = Truck;
-            MoveToPoint(Truck, level.LevelSpawnPoint, CurrentSpawnIndex);
             Truck.SetActive(true);
             SetVehicleEnabled(Truck, false);
             StartCoroutine(TruckEnable());

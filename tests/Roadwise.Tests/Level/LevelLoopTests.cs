@@ -172,10 +172,11 @@ public sealed class LevelLoopTests
     [InlineData(3, false)]
     public void The_paint_animator_is_found_in_the_paint_lessons(int level, bool looked)
     {
-        var engine = GameplayFixture.Start(GameplayFixture.Level(0, level));
-        var booth = new Roadwise.Platform.Scenes.SceneObject(engine.World, "PaintBoothArms", "PaintAnim");
-        var animator = booth.AddComponent<Roadwise.Platform.Animation.Animator>();
-        engine.Step(3);
-        Assert.Equal(looked ? animator : null, engine.Game().PaintAnim);
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, level), frames: 3);
+        var paint = engine.Game().PaintAnim;
+
+        Assert.Equal(looked, paint is not null);
+        Assert.Equal(looked ? "PaintAnim" : null, paint?.GameObject.Tag);
+        Assert.DoesNotContain(engine.LogSink.Errors, e => e.Contains("PaintAnim"));
     }
 }

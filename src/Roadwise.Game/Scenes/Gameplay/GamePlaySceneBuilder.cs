@@ -39,6 +39,7 @@ public static class GamePlaySceneBuilder
         game.CityEnvironment = city.Environment;
         BuildLevels(world, game, catalogue);
         BuildCars(world, game);
+        city.Landmark("TruckSpawn").Place(game.Truck!.Transform);
 
         var cameras = CameraRigBuilder.Build(world, city);
         game.RccCamer = cameras.DrivingCamera;
