@@ -79,11 +79,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("The scene shader did not compile on this graphics driver.");
-        }
+        var shader = ShaderCompiler.Compile(VertexSource, FragmentSource, "scene");
 
         _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");

@@ -60,11 +60,7 @@ public sealed class SkyRenderer : IDisposable
 
     public SkyRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(_shader))
-        {
-            throw new InvalidOperationException("The sky shader did not compile on this graphics driver.");
-        }
+        _shader = ShaderCompiler.Compile(VertexSource, FragmentSource, "sky");
 
         _inverseViewProjection = Raylib.GetShaderLocation(_shader, "inverseViewProjection");
         _resolution = Raylib.GetShaderLocation(_shader, "resolution");

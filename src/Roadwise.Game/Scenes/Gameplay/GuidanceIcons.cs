@@ -24,12 +24,7 @@ internal static class GuidanceIcons
         UiFactory.Arrow(arrow, direction, Palette.White);
     }
 
-    public static void SpeedLimit(SceneObject icon)
-    {
-        UiFactory.Circle(icon, "Ring", 0, 0, 100, Palette.Stop);
-        UiFactory.Circle(icon, "Face", 12, 12, 76, Palette.White);
-        HudIcons.Glyph(icon, "Limit", 12, 12, 76, 76, "30", 40, Palette.Ink);
-    }
+    public static void SpeedLimit(SceneObject icon) => RoundSign(icon, "Limit", "30", 40, Palette.Ink);
 
     /// <summary>The yellow warning sign of a bendy road.</summary>
     public static void WindingRoad(SceneObject icon)
@@ -39,11 +34,14 @@ internal static class GuidanceIcons
         HudIcons.Glyph(icon, "Bend", 11, 8, 78, 78, "S", 66, Palette.Ink);
     }
 
-    public static void HandBrake(SceneObject icon)
+    public static void HandBrake(SceneObject icon) => RoundSign(icon, "Letter", "P", 52, Palette.Stop);
+
+    /// <summary>A round road sign: a red ring, a white face and a word or letter on it.</summary>
+    private static void RoundSign(SceneObject icon, string glyphName, string glyph, float size, Platform.Rendering.Color glyphColor)
     {
         UiFactory.Circle(icon, "Ring", 0, 0, 100, Palette.Stop);
         UiFactory.Circle(icon, "Face", 12, 12, 76, Palette.White);
-        HudIcons.Glyph(icon, "Letter", 12, 12, 76, 76, "P", 52, Palette.Stop);
+        HudIcons.Glyph(icon, glyphName, 12, 12, 76, 76, glyph, size, glyphColor);
     }
 
     public static void ParkingSign(SceneObject icon)
