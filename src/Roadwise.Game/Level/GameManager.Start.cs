@@ -267,6 +267,7 @@ public sealed partial class GameManager
         ShowSeatBeltWithoutTutorial();
         Invoke(PreStartEngine, 0f);
         level.Level?.SetActive(true);
+        BindLevelObjects(level.Level);
         currentTime = level.Timer;
         SetTimerText(level.Timer);
         CollectPoints(level);
@@ -299,6 +300,7 @@ public sealed partial class GameManager
 
         var level = MyLevels[SelectedLevel];
         level.Level?.SetActive(true);
+        BindLevelObjects(level.Level);
         currentTime = level.Timer;
         CityEnvironment?.SetActive(SelectedLevel is not (12 or 17));
         SetTimerText(level.Timer);

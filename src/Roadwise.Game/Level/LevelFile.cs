@@ -20,6 +20,13 @@ public sealed record LevelZone(string Tag, GroundPose Pose, Vector3 Size, string
 /// <summary>A prop the lesson adds to the city (a cone, a sign, a candy, a barrier).</summary>
 public sealed record LevelProp(string Kind, GroundPose Pose, string? Text);
 
+/// <summary>
+/// A named spot of a lesson that is not a trigger: where a station places the car, a bay the
+/// lesson shows or hides by name. <see cref="Look"/> is "point" (nothing drawn) or "bay" (a
+/// glowing bay with a beacon and <see cref="Text"/> over it).
+/// </summary>
+public sealed record LevelMarker(string Name, GroundPose Pose, string Look, string? Text, bool StartsHidden);
+
 /// <summary>One level as a designer writes it in Content/levels.</summary>
 public sealed record LevelFile(
     string Path,
@@ -31,4 +38,5 @@ public sealed record LevelFile(
     IReadOnlyList<GroundPose> ParkingPoints,
     IReadOnlyList<LevelZone> Zones,
     IReadOnlyList<LevelProp> Props,
+    IReadOnlyList<LevelMarker> Markers,
     IReadOnlyList<Vector2> Route);

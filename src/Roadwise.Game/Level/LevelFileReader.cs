@@ -12,6 +12,8 @@ public static class LevelFileReader
 {
     public static readonly IReadOnlySet<string> PropKinds = new HashSet<string>(StringComparer.Ordinal) { "cone", "barrier", "sign", "arrow" };
 
+    public static readonly IReadOnlySet<string> MarkerLooks = new HashSet<string>(StringComparer.Ordinal) { "point", "bay" };
+
     /// <summary>Reads <paramref name="path"/>; <paramref name="insideBuilding"/> says whether a ground point lies inside a solid building.</summary>
     public static LevelFile Read(string path, Func<Vector3, bool>? insideBuilding = null)
     {
@@ -69,13 +71,14 @@ public static class LevelFileReader
 
             var zones = reader.Zones(root);
             var props = reader.Props(root);
+            var markers = reader.Markers(root);
             var route = reader.Route(root);
             if (insideBuilding is not null)
             {
                 CheckClearOfBuildings(name, spawns, parking, zones, insideBuilding);
             }
 
-            return new LevelFile(name, mode, index, title, timeLimit, spawns, parking, zones, props, route);
+            return new LevelFile(name, mode, index, title, timeLimit, spawns, parking, zones, props, markers, route);
         }
     }
 
@@ -256,6 +259,40 @@ public static class LevelFileReader
             }
 
             return props;
+        }
+
+        public List<LevelMarker> Markers(JsonElement root)
+        {
+            var markers = new List<LevelMarker>();
+            if (!root.TryGetProperty("markers", out var list))
+            {
+                return markers;
+            }
+
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                var entry = $"markers[{i++}]";
+                var pose = Pose(item, entry);
+                var name = String(item, "name", entry + ".name");
+                if (!names.Add(name))
+                {
+                    throw new LevelFileException(file, entry + ".name", $"\"{name}\" is used by an earlier marker");
+                }
+
+                var look = item.TryGetProperty("look", out var l) && l.ValueKind == JsonValueKind.String ? l.GetString()! : "point";
+                if (!MarkerLooks.Contains(look))
+                {
+                    throw new LevelFileException(file, entry + ".look", $"unknown look \"{look}\" (known: {string.Join(", ", MarkerLooks)})");
+                }
+
+                var text = item.TryGetProperty("text", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+                var hidden = item.TryGetProperty("hidden", out var hid) && hid.ValueKind == JsonValueKind.True;
+                markers.Add(new LevelMarker(name, pose, look, text, hidden));
+            }
+
+            return markers;
         }
 
         public List<Vector2> Route(JsonElement root)

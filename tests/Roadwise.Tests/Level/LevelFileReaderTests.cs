@@ -13,6 +13,7 @@ public sealed class LevelFileReaderTests
           "parkingPoints": [ { "at": [30, 40] }, { "at": [50, 60], "yaw": 180 } ],
           "zones": [ { "tag": "Candy", "at": [12, 22], "size": [2, 2, 2] }, { "tag": "NewTire", "at": [14, 24], "name": "TyreGuide", "hidden": true } ],
           "props": [ { "kind": "cone", "at": [1, 2] }, { "kind": "sign", "at": [3, 4], "text": "SLOW" } ],
+          "markers": [ { "name": "Level4Cube", "at": [16, 26], "yaw": 270 }, { "name": "DropPark", "at": [18, 28], "look": "bay", "text": "DROP OFF", "hidden": true } ],
           "route": [ [10, 20], [30, 40] ]
         }
         """;
@@ -29,6 +30,8 @@ public sealed class LevelFileReaderTests
         Assert.Equal(new Vector3(2, 2, 2), level.Zones[0].Size);
         Assert.True(level.Zones[1].StartsHidden);
         Assert.Equal("SLOW", level.Props[1].Text);
+        Assert.Equal(new LevelMarker("Level4Cube", new GroundPose(16, 26, 270), "point", null, false), level.Markers[0]);
+        Assert.Equal(new LevelMarker("DropPark", new GroundPose(18, 28, 0), "bay", "DROP OFF", true), level.Markers[1]);
         Assert.Equal([new Vector2(10, 20), new Vector2(30, 40)], level.Route);
     }
 
@@ -43,6 +46,8 @@ public sealed class LevelFileReaderTests
         { "index out of the catalogue", Good.Replace("\"index\": 3", "\"index\": 20"), "index", "between 0 and 19" },
         { "bad point", Good.Replace("\"at\": [30, 40]", "\"at\": [30]"), "parkingPoints[0].at", "list of 2 numbers" },
         { "unknown prop", Good.Replace("\"cone\"", "\"tree\""), "props[0].kind", "unknown prop \"tree\"" },
+        { "unknown marker look", Good.Replace("\"bay\"", "\"flag\""), "markers[1].look", "unknown look \"flag\"" },
+        { "marker name used twice", Good.Replace("\"DropPark\"", "\"Level4Cube\""), "markers[1].name", "used by an earlier marker" },
         { "flat zone", Good.Replace("[2, 2, 2]", "[2, 0, 2]"), "zones[0].size", "above 0" },
     };
 

@@ -67,6 +67,7 @@ public static class LevelLoading
             [new GroundPose(bay.X, bay.Z, spawn.Yaw)],
             [],
             [],
+            [],
             [new Vector2(spawn.Position.X, spawn.Position.Z), new Vector2(bay.X, bay.Z)]);
     }
 }

@@ -41,6 +41,11 @@ public static class LevelRootBuilder
             BuildProp(root, i, level.Props[i]);
         }
 
+        foreach (var marker in level.Markers)
+        {
+            BuildMarker(root, marker);
+        }
+
         root.SetActive(false);
         return root;
     }
@@ -49,14 +54,35 @@ public static class LevelRootBuilder
     {
         var point = root.CreateChild($"ParkingPoint{index}", LevelTags.ParkingPoint);
         Place(point, pose);
+        DrawBay(point, "PARK HERE");
+        var trigger = point.CreateChild("Trigger", new Vector3(0, 1f, 0), LevelTags.FinnishPoint);
+        trigger.AddComponent(new Collider { Size = BayTriggerSize, IsTrigger = true });
+    }
+
+    /// <summary>A named spot the lesson's stations and steps reach by name; a "bay" marker is drawn like a parking bay.</summary>
+    private static void BuildMarker(SceneObject root, LevelMarker marker)
+    {
+        var obj = root.CreateChild(marker.Name);
+        Place(obj, marker.Pose);
+        if (marker.Look == "bay")
+        {
+            DrawBay(obj, marker.Text ?? "");
+        }
+
+        if (marker.StartsHidden)
+        {
+            obj.SetActive(false);
+        }
+    }
+
+    private static void DrawBay(SceneObject point, string label)
+    {
         var bay = point.CreateChild("Bay");
         bay.AddComponent(new MeshRenderer(LevelMeshes.BayOutline) { Emission = 0.9f });
         var beacon = point.CreateChild("Beacon", new Vector3(0, 3.2f, 0));
         beacon.AddComponent(new MeshRenderer(LevelMeshes.Beacon) { Emission = 0.8f });
         beacon.AddComponent(new Spinner { DegreesPerSecond = 60f, BobHeight = 0.3f });
-        beacon.AddComponent(new TextLabel3D { Text = "PARK HERE", Size = 0.55f, Offset = new Vector3(0, 1.4f, 0), Color = LevelMeshes.BayGlow });
-        var trigger = point.CreateChild("Trigger", new Vector3(0, 1f, 0), LevelTags.FinnishPoint);
-        trigger.AddComponent(new Collider { Size = BayTriggerSize, IsTrigger = true });
+        beacon.AddComponent(new TextLabel3D { Text = label, Size = 0.55f, Offset = new Vector3(0, 1.4f, 0), Color = LevelMeshes.BayGlow });
     }
 
     private static void BuildZone(SceneObject root, int index, LevelZone zone)
