@@ -4,6 +4,7 @@ using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
 using Roadwise.Game.Menu;
+using Roadwise.Game.Scenes.Gameplay.Stations;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
@@ -77,6 +78,7 @@ public static class GamePlaySceneBuilder
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
         BuildGuidance(world, game, ui, controls, sounds);
+        TransportStationsBuilder.Build(world, city, game, cameras);
     }
 
     /// <summary>The seat belt and indicators, the typed objective, the tutorial and the start camera.</summary>
