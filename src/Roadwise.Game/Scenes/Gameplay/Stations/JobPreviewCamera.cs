@@ -15,6 +15,9 @@ public sealed class JobPreviewCamera : Behaviour
     /// <summary>How long the first shot is held: the level's start shot covers the cut this long.</summary>
     public const float HoldSeconds = 2.5f;
 
+    /// <summary>The camera turns to the bay this much sooner than it flies there, so the flight looks where it goes.</summary>
+    private const float LookLead = 1.6f;
+
     private Vector3 _fromEye;
     private Vector3 _fromLook;
     private Vector3 _toEye;
@@ -93,7 +96,8 @@ public sealed class JobPreviewCamera : Behaviour
     {
         var eased = progress * progress * (3f - (2f * progress));
         var lift = MathF.Sin(eased * MathF.PI) * _arc;
+        var ahead = MathF.Min(1f, progress * LookLead);
         Transform.Position = Vector3.Lerp(_fromEye, _toEye, eased) + new Vector3(0f, lift, 0f);
-        Transform.LookAt(Vector3.Lerp(_fromLook, _toLook, eased));
+        Transform.LookAt(Vector3.Lerp(_fromLook, _toLook, ahead * ahead * (3f - (2f * ahead))));
     }
 }
