@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Level;
+using Roadwise.Game.Scenes.Gameplay.Stations;
 using Roadwise.Platform.Animation;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
@@ -222,12 +223,19 @@ public sealed class TaskRoutineTests
     public void The_loader_ramp_cut_ends_and_restarts_the_car_whatever_the_loader_carries(bool loaderInScene, bool withAnimator)
     {
         var s = TaskScene.Start();
-        Animator? ramp = null;
-        if (loaderInScene)
+        var loader = s.Engine.World.FindWithTag(LoaderRigBuilder.LoaderTag)!;
+        var tailRamp = loader.GetComponent<LoaderRamp>()!;
+        var ramp = withAnimator ? loader.GetComponent<Animator>() : null;
+        if (!loaderInScene)
         {
-            var loader = new SceneObject(s.Engine.World, "Loader", "Loader");
-            ramp = withAnimator ? loader.AddComponent(new Animator { Enabled = false }) : null;
+            s.Engine.World.Destroy(loader);
         }
+        else if (!withAnimator)
+        {
+            s.Engine.World.Destroy(loader.GetComponent<Animator>()!);
+        }
+
+        s.Engine.Step();
 
         var loadCamera = s.Game.TruckLoadCamera!;
         loadCamera.SetActive(true);
@@ -242,6 +250,11 @@ public sealed class TaskRoutineTests
         Assert.Equal(withAnimator, ramp?.Enabled ?? false);
 
         s.At(3.44);
+        if (loaderInScene)
+        {
+            Assert.Equal(withAnimator ? 1f : 0f, tailRamp.Lowered);
+        }
+
         Assert.True(loadCamera.ActiveSelf);
         Assert.False(s.DrivingCamera.ActiveSelf);
         s.At(3.56);

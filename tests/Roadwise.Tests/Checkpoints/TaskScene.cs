@@ -91,7 +91,6 @@ internal sealed class TaskScene
         Game.Hidetyre = Game.Hidetyre.Length > 0 ? Game.Hidetyre : Props("Tyre", 2);
         collector.ServiceStationWater = collector.ServiceStationWater.Length > 0 ? collector.ServiceStationWater : Props("ServiceStationWater", 3);
         collector.GarageCars = collector.GarageCars.Length > 0 ? collector.GarageCars : Props("GarageCar", 4);
-        collector.GameManagerScripts ??= Prop("GameManagerScripts");
         collector.Level3FinishCollider ??= Prop("Level3FinishCollider", active: false);
         collector.PaintSound ??= Prop("PaintSound");
         collector.TyreSound ??= Prop("TyreSound");

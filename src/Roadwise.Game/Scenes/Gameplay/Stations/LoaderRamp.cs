@@ -30,7 +30,7 @@ public sealed class LoaderRamp : Behaviour
             return;
         }
 
-        var target = _animator is { Enabled: true } ? 1f : 0f;
+        var target = _animator is { IsDestroyed: false, Enabled: true } ? 1f : 0f;
         var step = Time.DeltaTime / FoldSeconds;
         var now = Plate.Openness;
         if (now != target)
