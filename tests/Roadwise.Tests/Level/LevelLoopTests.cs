@@ -1,4 +1,5 @@
 using Roadwise.Game.Ads;
+using Roadwise.Game.Level;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Level;
@@ -104,7 +105,9 @@ public sealed class LevelLoopTests
     [Fact]
     public void A_three_car_transport_job_drives_cars_0_1_and_2_in_turn()
     {
-        var engine = GameplayFixture.Start(GameplayFixture.Level(1, 3), frames: 2);
+        var folder = ThreeCarJobFolder();
+        var engine = GameplayFixture.Start(GameplayFixture.Level(1, 3), frames: 2, levelFolder: folder);
+        Directory.Delete(folder, recursive: true);
         var game = engine.Game();
         var level = game.TransportLevels[3];
         Assert.Equal(3, level.ParkingPoint.Length);
@@ -119,6 +122,26 @@ public sealed class LevelLoopTests
         Assert.Equal(2, engine.Prefs.GetInt("SelectedCar"));
         Assert.Equal(3, game.CurrentParkingIndex);
         Assert.True(game.CarPrefabs[2].ActiveSelf);
+    }
+
+    /// <summary>The game's level files, with transport job 3 sending three cars to three yard bays.</summary>
+    private static string ThreeCarJobFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("roadwise-levels-").FullName;
+        foreach (var file in Directory.GetFiles(LevelCatalogue.DefaultFolder, "*.json"))
+        {
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+
+        File.WriteAllText(Path.Combine(folder, LevelCatalogue.FileName(GameMode.Transport, 3)), """
+            {
+              "mode": "transport", "index": 3, "title": "Three cars", "timeLimit": 300,
+              "spawnPoints": [{"at": [228, -77], "yaw": 90}, {"at": [228, -83], "yaw": 90}, {"at": [222, -80], "yaw": 90}],
+              "parkingPoints": [{"at": [270, -90], "yaw": 90}, {"at": [270, -96], "yaw": 90}, {"at": [270, -102], "yaw": 90}],
+              "route": [[245, -80], [262, -90], [245, -85], [262, -96], [235, -84], [262, -102]]
+            }
+            """);
+        return folder;
     }
 
     [Fact]

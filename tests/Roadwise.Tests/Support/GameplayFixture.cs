@@ -3,6 +3,8 @@ using Roadwise.Game.Ads;
 using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 
 namespace Roadwise.Tests.Support;
@@ -10,8 +12,11 @@ namespace Roadwise.Tests.Support;
 /// <summary>Starts the real gameplay scene from a seeded store and steps it.</summary>
 public static class GameplayFixture
 {
-    /// <summary>Pass a store opened on a folder to see what the game saved (reopen the folder afterwards).</summary>
-    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null)
+    /// <summary>
+    /// Pass a store opened on a folder to see what the game saved (reopen the folder afterwards),
+    /// and a level folder to play level files of the test's own instead of the game's.
+    /// </summary>
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null)
     {
         MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
         MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
@@ -20,7 +25,10 @@ public static class GameplayFixture
         var engine = new TestEngine(prefs, frameTime: 0.02f);
         seed?.Invoke(engine.Prefs);
         GameScenes.Register(engine.Engine);
-        engine.Engine.Start(engine.Engine.Scenes.Lookup(SceneNames.GamePlayIndex)!);
+        var scene = levelFolder is null
+            ? engine.Engine.Scenes.Lookup(SceneNames.GamePlayIndex)!
+            : new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, world => GamePlaySceneBuilder.Build(world, levelFolder));
+        engine.Engine.Start(scene);
         engine.Step(frames);
         return engine;
     }
