@@ -23,6 +23,13 @@ public static class TransportStationsBuilder
         (nameof(GameManager.Level5ShowTruckCamera), 13f),
     ];
 
+    /// <summary>The aircraft cut opens behind the door's foot, a little to one side, looking up into the hold where the car stands.</summary>
+    private const float PlaneShotBack = 9f;
+
+    private const float PlaneShotSide = 2.5f;
+
+    private const float PlaneShotHeight = 2.6f;
+
     public static void Build(World world, City city, GameManager game, CameraRigBuilder cameras)
     {
         LoaderRigBuilder.Build(world, city);
@@ -40,10 +47,11 @@ public static class TransportStationsBuilder
 
         if (cameras.TaskCameras.GetValueOrDefault(nameof(GameManager.PlaneCamera)) is { } planeCamera)
         {
+            var ramp = city.Landmark("CargoPlaneRamp");
             planeCamera.AddComponent(new PlaneCameraPullBack
             {
                 Target = city.Landmark("CargoPlaneHold").Position + new Vector3(0f, 1f, 0f),
-                StartEye = planeCamera.Transform.Position,
+                StartEye = ramp.Position - (ramp.Forward * PlaneShotBack) + (Vector3.Transform(Vector3.UnitX, ramp.Rotation) * PlaneShotSide) + new Vector3(0f, PlaneShotHeight, 0f),
             });
         }
 
