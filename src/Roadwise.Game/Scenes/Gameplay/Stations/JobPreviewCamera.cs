@@ -5,14 +5,15 @@ using Roadwise.Platform.Scenes;
 namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>
-/// A truck job's opening cut: the camera starts behind the player's vehicle, holds there while
-/// the level's start shot hands over, then flies in an arc to the bay the job ends in and settles
-/// looking down at it, so the driver has seen the way before setting off. Each time it is
-/// switched on it starts again from the vehicle as it stands then.
+/// The camera of a truck cut, which shows a transport job ahead: it starts behind the player's
+/// vehicle, holds there a moment (at a job's start the level's start shot covers that moment),
+/// then flies in an arc to the active bay and settles looking down at it, so the driver has seen
+/// the way before setting off. Each time it is switched on it starts again from the vehicle as
+/// it stands then.
 /// </summary>
 public sealed class JobPreviewCamera : Behaviour
 {
-    /// <summary>How long the first shot is held: the level's start shot covers the cut this long.</summary>
+    /// <summary>How long the first shot is held: as long as the level's start shot lasts.</summary>
     public const float HoldSeconds = 2.5f;
 
     /// <summary>The camera turns to the bay this much sooner than it flies there, so the flight looks where it goes.</summary>
