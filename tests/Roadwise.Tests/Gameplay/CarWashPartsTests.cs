@@ -142,12 +142,10 @@ public sealed class CarWashPartsTests
             brush.Transform.LocalRotation = tilt;
             brush.AddComponent(new RollerSpin { Axis = Vector3.UnitX, DegreesPerSecond = 180f });
         });
-        var start = brush.GetComponent<RollerSpin>()!.Turned;
+        var before = brush.Transform.LocalRotation;
 
         engine.Step(25);
-        var turned = brush.GetComponent<RollerSpin>()!.Turned - start;
-        Assert.Equal(90f, turned, 1);
-        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (start + turned) * MathF.PI / 180f) * tilt;
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * before;
         Assert.True(MathF.Abs(Quaternion.Dot(expected, brush.Transform.LocalRotation)) > 0.9999f);
         var roller = Vector3.Transform(Vector3.UnitY, brush.Transform.LocalRotation);
         Assert.Equal(0f, roller.Y, 3);

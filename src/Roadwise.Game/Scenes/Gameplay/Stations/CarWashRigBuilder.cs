@@ -19,10 +19,10 @@ public sealed class CarWashRigBuilder
     public const float WashBarSeconds = 27f;
 
     /// <summary>The tunnel's vertical brushes, across and along the tunnel from the car's spot.</summary>
-    public static readonly Vector2[] BrushSpots = [new(-2.1f, 1f), new(2.1f, 1f), new(-2.1f, -4f), new(2.1f, -4f)];
+    private static readonly IReadOnlyList<Vector2> BrushSpots = [new(-2.1f, 1f), new(2.1f, 1f), new(-2.1f, -4f), new(2.1f, -4f)];
 
     /// <summary>The side jets' spray runs from the manifold by the wall to the car's flank.</summary>
-    public const float JetReach = 1.7f;
+    private const float JetReach = 1.7f;
 
     private const float JetX = 3f;
     private const float BrushMiddle = 1.85f;
@@ -91,7 +91,7 @@ public sealed class CarWashRigBuilder
             falling.AddComponent(new SprayFlow { Direction = -Vector3.UnitY, Reach = 3.9f, Speed = 5.5f });
         }
 
-        for (var i = 0; i < BrushSpots.Length; i++)
+        for (var i = 0; i < BrushSpots.Count; i++)
         {
             var spot = BrushSpots[i];
             var sleeve = water.CreateChild($"Brush{i}", new Vector3(spot.X, BrushMiddle, spot.Y));

@@ -14,9 +14,6 @@ public sealed class RollerSpin : Behaviour
 
     public float DegreesPerSecond = 240f;
 
-    /// <summary>How far the brush has turned since the wash began, in degrees (0 to 360).</summary>
-    public float Turned => _degrees;
-
     protected override void Start() => _rest = Transform.LocalRotation;
 
     protected override void Update()
