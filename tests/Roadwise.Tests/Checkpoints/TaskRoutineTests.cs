@@ -258,6 +258,7 @@ public sealed class TaskRoutineTests
     {
         var s = TaskScene.Start();
         var water = s.Collector.ServiceStationWater;
+        water[0].SetActive(true);
         water[1].SetActive(false);
         water[2].SetActive(false);
         var bar = s.Game.CarWashBar!;

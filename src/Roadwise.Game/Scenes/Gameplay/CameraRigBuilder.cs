@@ -51,7 +51,7 @@ public sealed class CameraRigBuilder
     /// <summary>Camera name, the landmark it watches, and where it stands relative to it (right, up, forward in metres).</summary>
     private static readonly (string Name, string Landmark, Vector3 From)[] Shots =
     [
-        ("WashCamera", "CarWash", new Vector3(6f, 4f, 9f)),
+        ("WashCamera", "CarWashTunnel", new Vector3(1.8f, 4.1f, 6.8f)),
         ("TireReplaceCamera", "TyreShop", new Vector3(-5f, 2.5f, 6f)),
         ("PaintCamera", "PaintShop", new Vector3(5f, 3.5f, 7f)),
         ("OilChangeCamera", "OilShop", new Vector3(4f, 1.2f, 5f)),

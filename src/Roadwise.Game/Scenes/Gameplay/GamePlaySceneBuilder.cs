@@ -76,6 +76,7 @@ public static class GamePlaySceneBuilder
         game.Music = sounds.Music;
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
+        WireCarWash(world, city, game, ui);
         BuildGuidance(world, game, ui, controls, sounds);
     }
 
@@ -264,6 +265,24 @@ public static class GamePlaySceneBuilder
         game.PickupCamera12Level = Get("PickupCamera12Level");
         game.DropOffCamera12Level = Get("DropOffCamera12Level");
         game.FinnishPointCamera = Get("FinnishPointCamera");
+    }
+
+    /// <summary>
+    /// The car wash's water, jets and foam arches for every car's trigger handler and the level
+    /// controller; the wash bar fills over the wash, and the wash button goes once it is pressed.
+    /// </summary>
+    private static void WireCarWash(World world, City city, GameManager game, GameplayUi ui)
+    {
+        var wash = CarWashRigBuilder.Build(world, city);
+        game.WaterPart2 = wash.FoamArchPink;
+        game.WaterPart3 = wash.FoamArchBlue;
+        foreach (var car in game.CarPrefabs.Append(game.Truck!))
+        {
+            car.GetComponent<PickupsCollector>()!.ServiceStationWater = wash.Water;
+        }
+
+        ui.CarWashBar.GameObject.AddComponent(new TimedBarFill { Bar = ui.CarWashBar, Seconds = CarWashRigBuilder.WashBarSeconds });
+        ui.WashButton.OnClick.AddListener(() => ui.WashButton.GameObject.SetActive(false));
     }
 
     private static Mesh BuildDrops()
