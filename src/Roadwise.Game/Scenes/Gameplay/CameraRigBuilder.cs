@@ -63,7 +63,7 @@ public sealed class CameraRigBuilder
         ("TruckLoadCamera", "TransporterRamp", new Vector3(6f, 3f, -9f)),
         ("PlaneCamera", "CargoPlaneRamp", new Vector3(12f, 5f, -14f)),
         ("PickupCamera12Level", "PickupStop", new Vector3(5f, 2f, 6f)),
-        ("DropOffCamera12Level", "DropOffStop", new Vector3(-5f, 2f, 6f)),
+        ("DropOffCamera12Level", "DropOffStop", new Vector3(5f, 2.4f, 7.5f)),
         ("FinnishPointCamera", "DefaultSpawn", new Vector3(0f, 6f, -8f)),
     ];
 }
