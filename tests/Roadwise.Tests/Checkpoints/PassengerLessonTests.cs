@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Tests.Support;
 using Pilot = Roadwise.Game.Autopilot.Autopilot;
@@ -47,6 +49,10 @@ public sealed class PassengerLessonTests
         var waitingFrom = Vector3.Distance(walker.Transform.Position, door);
         Assert.Equal(game.Cube!.Transform.Position, game.CarPrefabs[game.SelectedCar].Transform.Position);
         Assert.True(game.PickupCamera12Level!.ActiveSelf);
+        var pickupCamera = Shown(engine);
+        Assert.Same(game.PickupCamera12Level, pickupCamera.GameObject);
+        Assert.True(OnScreen(pickupCamera, walker.Transform.Position), "the pick-up camera shows the waiting passenger");
+        Assert.True(OnScreen(pickupCamera, standing.Transform.Position), "the pick-up camera shows the passenger at the kerb");
 
         StepTo(picked + 4.9);
         Assert.False(walker.IsDestroyed);
@@ -54,6 +60,7 @@ public sealed class PassengerLessonTests
         Assert.True(walker.GetComponent<Platform.Animation.Animator>()!.GetBool("walking"));
         Assert.True(standing.ActiveSelf);
         Assert.All(seated, p => Assert.False(p.ActiveSelf));
+        Assert.True(OnScreen(pickupCamera, walker.Transform.Position), "the pick-up camera shows the passenger at the door");
 
         StepTo(picked + 5.95);
         Assert.True(walker.IsDestroyed);
@@ -76,9 +83,12 @@ public sealed class PassengerLessonTests
 
         StepTo(shown + 4.9);
         Assert.True(leaving.ActiveSelf);
+        var dropOffCamera = Shown(engine);
+        Assert.Same(game.DropOffCamera12Level, dropOffCamera.GameObject);
         for (var i = 0; i < walkers.Length; i++)
         {
             Assert.InRange(Vector3.Distance(starts[i], walkers[i].Transform.Position), 3f, 3.5f);
+            Assert.True(OnScreen(dropOffCamera, starts[i]) && OnScreen(dropOffCamera, walkers[i].Transform.Position), $"the drop-off camera shows passenger {i} all the way");
         }
 
         StepTo(shown + 5.1);
@@ -89,6 +99,24 @@ public sealed class PassengerLessonTests
         Assert.False(game.isFailed);
         Assert.Contains(engine.LogSink.Lines, line => line.Message == "Complete");
         Assert.Empty(engine.LogSink.Errors);
+    }
+
+    private static Camera Shown(TestEngine engine) => engine.Engine.Render.Registry.CurrentCamera()!;
+
+    /// <summary>A figure standing here is on a 16:9 screen from head to foot.</summary>
+    private static bool OnScreen(Camera camera, Vector3 feet)
+    {
+        var view = CameraView.Of(camera, 16f / 9f);
+        foreach (var point in new[] { feet, feet + new Vector3(0f, PassengerFigure.Height, 0f) })
+        {
+            var clip = Vector4.Transform(new Vector4(point, 1f), view.ViewProjection);
+            if (clip.W <= 0f || MathF.Abs(clip.X / clip.W) > 0.95f || MathF.Abs(clip.Y / clip.W) > 0.95f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static SceneObject Child(SceneObject parent, string name) =>
