@@ -62,8 +62,8 @@ public sealed class CameraRigBuilder
         ("Level5ShowTruckCamera", "TruckYard", new Vector3(14f, 8f, -6f)),
         ("TruckLoadCamera", "TransporterRamp", new Vector3(6f, 3f, -9f)),
         ("PlaneCamera", "CargoPlaneRamp", new Vector3(12f, 5f, -14f)),
-        ("PickupCamera12Level", "PickupStop", new Vector3(5f, 2f, 6f)),
-        ("DropOffCamera12Level", "DropOffStop", new Vector3(-5f, 2f, 6f)),
+        ("PickupCamera12Level", "PickupStop", new Vector3(5.5f, 2.6f, 9f)),
+        ("DropOffCamera12Level", "DropOffStop", new Vector3(5f, 2.4f, 7.5f)),
         ("FinnishPointCamera", "DefaultSpawn", new Vector3(0f, 6f, -8f)),
     ];
 }

@@ -45,6 +45,7 @@ public static class GamePlaySceneBuilder
         game.RccCamer = cameras.DrivingCamera;
         game.ActiveCamera = cameras.DrivingCamera;
         WireTaskCameras(game, cameras);
+        PassengerStopsBuilder.Build(game, city, cameras);
 
         var weather = WeatherBuilder.Build(world, city.StreetLightHeads);
         game.SunnyDirectionalLight = weather.SunnyLight;
