@@ -76,6 +76,7 @@ public static class GamePlaySceneBuilder
         game.Music = sounds.Music;
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
+        Stations.TyreOilStations.Build(world, game, ui, sounds);
         BuildGuidance(world, game, ui, controls, sounds);
     }
 
