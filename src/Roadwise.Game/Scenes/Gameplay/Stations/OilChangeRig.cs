@@ -51,8 +51,6 @@ public sealed class OilChangeRig : Behaviour
     private float _bonnet;
     private float _elapsed;
 
-    public float Elapsed => _elapsed;
-
     /// <summary>How full the pan is, 0 to 1, at time <paramref name="t"/> of the cut.</summary>
     public static float PanLevel(float t) => Tween.Ramp(t, DrainStart, DrainEnd);
 

@@ -64,9 +64,6 @@ public sealed class TyreChangeRig : Behaviour
     private float _elapsed;
     private bool _lifted;
 
-    /// <summary>Seconds since the rig was switched on.</summary>
-    public float Elapsed => _elapsed;
-
     /// <summary>How far the jack has the car up, 0 to 1, at time <paramref name="t"/> of the cut.</summary>
     public static float Lift(float t) => Tween.Hump(t, LiftStart, LiftEnd, LowerStart, LowerEnd);
 
