@@ -85,15 +85,12 @@ internal sealed class TaskScene
         Game.DropOffCivilians ??= Prop("DropOffCivilians", active: false);
         Game.CarLamboo ??= Prop("CarLamboo");
         Game.CarCube ??= Prop("CarCube");
-        Game.TireReplaceAnim ??= Prop("TireReplaceAnim");
         Game.CarStopPointLevel4 ??= Prop("CarStopPointLevel4");
         Game.Painting = Game.Painting.Length > 0 ? Game.Painting : Props("Painting", 4);
-        Game.Hidetyre = Game.Hidetyre.Length > 0 ? Game.Hidetyre : Props("Tyre", 2);
         collector.GarageCars = collector.GarageCars.Length > 0 ? collector.GarageCars : Props("GarageCar", 4);
         collector.GameManagerScripts ??= Prop("GameManagerScripts");
         collector.Level3FinishCollider ??= Prop("Level3FinishCollider", active: false);
         collector.PaintSound ??= Prop("PaintSound");
-        collector.TyreSound ??= Prop("TyreSound");
     }
 
     private SceneObject Prop(string name, bool active = true)

@@ -52,9 +52,9 @@ public sealed class CameraRigBuilder
     private static readonly (string Name, string Landmark, Vector3 From)[] Shots =
     [
         ("WashCamera", "CarWashTunnel", new Vector3(1.8f, 4.1f, 6.8f)),
-        ("TireReplaceCamera", "TyreShop", new Vector3(-5f, 2.5f, 6f)),
+        ("TireReplaceCamera", "TyreShop", new Vector3(-7.2f, 2.3f, 2.6f)),
         ("PaintCamera", "PaintShop", new Vector3(5f, 3.5f, 7f)),
-        ("OilChangeCamera", "OilShop", new Vector3(4f, 1.2f, 5f)),
+        ("OilChangeCamera", "OilPit", new Vector3(-5f, 2.4f, 5f)),
         ("GarageCamera", "Garage", new Vector3(-6f, 3f, 10f)),
         ("TruckCamera", "TruckYard", new Vector3(10f, 6f, 14f)),
         ("Level3ShowTruckCamera", "TruckYard", new Vector3(-12f, 5f, 12f)),

@@ -78,6 +78,7 @@ public static class GamePlaySceneBuilder
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
         WireCarWash(world, city, game, ui);
+        Stations.TyreOilStations.Build(world, game, ui, sounds);
         BuildGuidance(world, game, ui, controls, sounds);
     }
 
