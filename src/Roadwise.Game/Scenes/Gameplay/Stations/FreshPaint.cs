@@ -1,7 +1,7 @@
-using Roadwise.Platform.Scenes;
 using Roadwise.Game.Menu;
 using Roadwise.Platform.Animation;
 using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Game.Scenes.Gameplay.Stations;
 

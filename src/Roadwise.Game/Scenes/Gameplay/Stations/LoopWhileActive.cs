@@ -1,5 +1,5 @@
-using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Audio;
+using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
