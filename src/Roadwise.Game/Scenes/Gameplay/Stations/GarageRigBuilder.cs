@@ -30,8 +30,8 @@ public static class GarageRigBuilder
     [
         (1, new Vector2(-BayOffset, 3.2f), Lift.Rising),
         (5, new Vector2(BayOffset, 3.2f), Lift.Up),
-        (3, new Vector2(-BayOffset, -3.4f), Lift.None),
-        (10, new Vector2(BayOffset, -3.4f), Lift.None),
+        (10, new Vector2(-BayOffset, -3.4f), Lift.None),
+        (3, new Vector2(BayOffset, -3.4f), Lift.None),
     ];
 
     private enum Lift
