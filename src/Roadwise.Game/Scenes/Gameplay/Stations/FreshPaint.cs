@@ -50,7 +50,7 @@ public sealed class FreshPaint : Behaviour
 
         _elapsed = MathF.Min(_elapsed + Time.DeltaTime, Seconds);
         var t = Coverage;
-        _body.Tint = Color.Lerp(_from, _to, t * t * (3f - (2f * t)));
+        _body.Tint = t >= 1f ? _to : Color.Lerp(_from, _to, t * t * (3f - (2f * t)));
     }
 
     private void Begin()
