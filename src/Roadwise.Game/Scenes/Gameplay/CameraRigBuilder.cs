@@ -55,7 +55,7 @@ public sealed class CameraRigBuilder
         ("TireReplaceCamera", "TyreShop", new Vector3(-5f, 2.5f, 6f)),
         ("PaintCamera", "PaintBooth", new Vector3(-2.4f, 4.3f, -6.8f)),
         ("OilChangeCamera", "OilShop", new Vector3(4f, 1.2f, 5f)),
-        ("GarageCamera", "GarageInside", new Vector3(-7.8f, 5.4f, -7.2f)),
+        ("GarageCamera", "Garage", new Vector3(0.6f, 6f, 21.2f)),
         ("TruckCamera", "TruckYard", new Vector3(10f, 6f, 14f)),
         ("Level3ShowTruckCamera", "TruckYard", new Vector3(-12f, 5f, 12f)),
         ("Level4ShowTruckCamera", "TransporterRamp", new Vector3(8f, 4f, -10f)),

@@ -8,7 +8,7 @@ namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>
 /// The garage's workshop, built once into the gameplay scene on the city's "GarageInside": four
-/// customers' cars on either side of the middle lane (the collectors' "GarageCars"), two of them
+/// customers' cars in a row either side of the middle lane (the collectors' "GarageCars"), two of them
 /// on lifts, one of which goes up while the garage cut watches, and the up-and-over door that
 /// swings open once the cut takes the closed gate away.
 /// </summary>
@@ -16,8 +16,12 @@ public static class GarageRigBuilder
 {
     public const int CarCount = 4;
 
-    /// <summary>The cars stand this far either side of the middle lane the player drives in by.</summary>
-    private const float BayOffset = 5.2f;
+    /// <summary>The cars stand in one row across the hall, this far towards the door from its middle, so the cut sees them all from the back wall.</summary>
+    private const float RowForward = 3f;
+
+    /// <summary>The lifts stand by the walls, the cars on the floor either side of the middle lane the player drives in by.</summary>
+    private const float LiftBayOffset = 6.3f;
+    private const float FloorBayOffset = 3.2f;
 
     private const float LiftHeight = 1.7f;
     private const float PostOffset = 1.45f;
@@ -28,10 +32,10 @@ public static class GarageRigBuilder
     /// <summary>The garage's customers: car number, bay (right, forward from the middle of the hall) and lift.</summary>
     private static readonly (int Car, Vector2 Bay, Lift Lift)[] Customers =
     [
-        (1, new Vector2(-BayOffset, 3.2f), Lift.Rising),
-        (5, new Vector2(BayOffset, 3.2f), Lift.Up),
-        (10, new Vector2(-BayOffset, -3.4f), Lift.None),
-        (3, new Vector2(BayOffset, -3.4f), Lift.None),
+        (1, new Vector2(-LiftBayOffset, RowForward), Lift.Rising),
+        (5, new Vector2(LiftBayOffset, RowForward), Lift.Up),
+        (10, new Vector2(-FloorBayOffset, RowForward), Lift.None),
+        (3, new Vector2(FloorBayOffset, RowForward), Lift.None),
     ];
 
     private enum Lift
