@@ -53,7 +53,7 @@ public sealed class CameraRigBuilder
     [
         ("WashCamera", "CarWash", new Vector3(6f, 4f, 9f)),
         ("TireReplaceCamera", "TyreShop", new Vector3(-5f, 2.5f, 6f)),
-        ("PaintCamera", "PaintBooth", new Vector3(-2.4f, 4.3f, -6.8f)),
+        ("PaintCamera", "PaintBooth", new Vector3(-0.9f, 4.6f, -7.2f)),
         ("OilChangeCamera", "OilShop", new Vector3(4f, 1.2f, 5f)),
         ("GarageCamera", "Garage", new Vector3(0.6f, 6f, 21.2f)),
         ("TruckCamera", "TruckYard", new Vector3(10f, 6f, 14f)),
