@@ -14,8 +14,8 @@ namespace Roadwise.Tests.Checkpoints;
 /// The real gameplay scene once its opening is over: the start camera has handed over, and the
 /// typed objective is taken out with its card closed (its own closing would otherwise put the
 /// driving controls back in the middle of a routine). Stand-ins are wired for the task props that
-/// are scene content of the station levels (the walking passengers, the paint booth, the garage
-/// cars...). Times are read from a mark, so a test can walk through a routine's waits.
+/// are scene content of the station levels (the walking passengers...). Times are read from a
+/// mark, so a test can walk through a routine's waits.
 /// </summary>
 internal sealed class TaskScene
 {
@@ -86,11 +86,8 @@ internal sealed class TaskScene
         Game.CarLamboo ??= Prop("CarLamboo");
         Game.CarCube ??= Prop("CarCube");
         Game.CarStopPointLevel4 ??= Prop("CarStopPointLevel4");
-        Game.Painting = Game.Painting.Length > 0 ? Game.Painting : Props("Painting", 4);
-        collector.GarageCars = collector.GarageCars.Length > 0 ? collector.GarageCars : Props("GarageCar", 4);
         collector.GameManagerScripts ??= Prop("GameManagerScripts");
         collector.Level3FinishCollider ??= Prop("Level3FinishCollider", active: false);
-        collector.PaintSound ??= Prop("PaintSound");
     }
 
     private SceneObject Prop(string name, bool active = true)

@@ -4,6 +4,7 @@ using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
 using Roadwise.Game.Menu;
+using Roadwise.Game.Scenes.Gameplay.Stations;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
@@ -24,6 +25,9 @@ public static class GamePlaySceneBuilder
 
     /// <summary>The presentation camera of the level's start draws over everything while it is on.</summary>
     public const float StartCameraDepth = 20f;
+
+    /// <summary>The colour the paint shop gives every car.</summary>
+    public static readonly Color ShopPaint = Color.FromHex("#7B4FD8");
 
     private static readonly Mesh WindscreenDrops = BuildDrops();
 
@@ -79,6 +83,8 @@ public static class GamePlaySceneBuilder
         WireCollectors(game, ui, sounds);
         WireCarWash(world, city, game, ui);
         Stations.TyreOilStations.Build(world, game, ui, sounds);
+        PaintRigBuilder.Build(world, city, game, sounds.Sound);
+        GarageRigBuilder.Build(world, city, game);
         BuildGuidance(world, game, ui, controls, sounds);
     }
 
@@ -185,7 +191,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The paint shop's new colour for every car; cars 9 and 6 keep a shared paint of their own that can flash.</summary>
     private static void PaintCars(SceneObject[] cars)
     {
-        var shopPaint = new PaintMaterial("PaintShopViolet", Color.FromHex("#7B4FD8"));
+        var shopPaint = new PaintMaterial("PaintShopViolet", ShopPaint);
         var paints = cars.Select(car => car.GetComponent<CarBody>()!).Select(body => new PaintMaterial(body.Model.Key, body.Paint.Tint)).ToArray();
         for (var i = 0; i < cars.Length; i++)
         {
