@@ -110,7 +110,9 @@ public static class GameManagerUiWiring
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
         ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
         ui.WashButton.OnClick.AddListener(game.ClickCarWash);
+        ui.WashButton.OnClick.AddListener(() => ui.WashButton.GameObject.SetActive(false));
         ui.TyreButton.OnClick.AddListener(game.ReplacTyre);
+        ui.TyreButton.OnClick.AddListener(() => ui.TyreButton.GameObject.SetActive(false));
         ui.PaintBttn.OnClick.AddListener(() => StartPainting(game));
         foreach (var ok in ui.GuidanceOkButtons)
         {

@@ -82,7 +82,7 @@ public static class GamePlaySceneBuilder
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
         WireCarWash(world, city, game, ui);
-        Stations.TyreOilStations.Build(world, game, ui, sounds);
+        TyreOilStations.Build(world, game, ui, sounds);
         PaintRigBuilder.Build(world, city, game, sounds.Sound);
         GarageRigBuilder.Build(world, city, game);
         BuildGuidance(world, game, ui, controls, sounds);
@@ -289,8 +289,7 @@ public static class GamePlaySceneBuilder
             car.GetComponent<PickupsCollector>()!.ServiceStationWater = wash.Water;
         }
 
-        ui.CarWashBar.GameObject.AddComponent(new TimedBarFill { Bar = ui.CarWashBar, Seconds = CarWashRigBuilder.WashBarSeconds });
-        ui.WashButton.OnClick.AddListener(() => ui.WashButton.GameObject.SetActive(false));
+        ui.CarWashBar.GameObject.AddComponent(new ProgressFill { Seconds = CarWashRigBuilder.WashBarSeconds });
     }
 
     private static Mesh BuildDrops()

@@ -15,7 +15,7 @@ public sealed class ProgressFillTests
         {
             bar = new SceneObject(world, "Bar");
             fill = bar.AddComponent(new Image { FillAmount = 0.7f });
-            bar.AddComponent(new ProgressFill { Bar = fill, Seconds = 10f });
+            bar.AddComponent(new ProgressFill { Seconds = 10f });
             bar.SetActive(false);
         });
         engine.Step();

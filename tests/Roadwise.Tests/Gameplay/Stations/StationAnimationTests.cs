@@ -156,7 +156,7 @@ public sealed class StationAnimationTests
         {
             var obj = new SceneObject(world, "Bar");
             bar = obj.AddComponent(new Image());
-            obj.AddComponent(new TimedFill { Seconds = 20f });
+            obj.AddComponent(new ProgressFill { Seconds = 20f });
             obj.SetActive(false);
         });
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 
-namespace Roadwise.Game.Scenes.Gameplay;
+namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>
 /// The working parts of the car wash, built in the tunnel around the spot where the wash puts the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadwise.Platform.Scenes;
 
-namespace Roadwise.Game.Scenes.Gameplay;
+namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>
 /// A foam arch gliding to and fro along the tunnel over the car: it swings <see cref="Swing"/>

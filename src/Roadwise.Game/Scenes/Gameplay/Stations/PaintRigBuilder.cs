@@ -64,7 +64,7 @@ public static class PaintRigBuilder
             Car = () => game.SelectedCar >= 0 && game.SelectedCar < game.CarPrefabs.Length ? game.CarPrefabs[game.SelectedCar].GetComponent<CarBody>() : null,
             Seconds = PaintSeconds,
         });
-        game.PaintBar?.AddComponent(new TimedFill { Seconds = PaintSeconds });
+        game.PaintBar?.AddComponent(new ProgressFill { Seconds = PaintSeconds });
 
         var sound = soundCarrier.CreateChild("PaintSound");
         sound.AddComponent(new AudioSource { Clip = Hiss(), Loop = true, Volume = 0.35f });

@@ -4,19 +4,19 @@ using Roadwise.Platform.UI;
 namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>
-/// Fills a progress bar from empty to full over <see cref="Seconds"/> of game time, starting
-/// afresh each time the bar is shown.
+/// A station's progress bar (the image on the same object) fills from empty to full over
+/// <see cref="Seconds"/> of game time, starting afresh each time the bar is shown.
 /// </summary>
 public sealed class ProgressFill : Behaviour
 {
-    public Image? Bar;
-
     public float Seconds = 1f;
 
+    private Image? _bar;
     private float _elapsed;
 
     protected override void OnEnable()
     {
+        _bar ??= GetComponent<Image>();
         _elapsed = 0f;
         Show();
     }
@@ -29,9 +29,9 @@ public sealed class ProgressFill : Behaviour
 
     private void Show()
     {
-        if (Bar is not null)
+        if (_bar is not null)
         {
-            Bar.FillAmount = Math.Clamp(_elapsed / Seconds, 0f, 1f);
+            _bar.FillAmount = Seconds <= 0f ? 1f : Math.Clamp(_elapsed / Seconds, 0f, 1f);
         }
     }
 }

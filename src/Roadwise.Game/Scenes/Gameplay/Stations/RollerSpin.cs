@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadwise.Platform.Scenes;
 
-namespace Roadwise.Game.Scenes.Gameplay;
+namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>Turns a wash brush about its own axis while its station part runs.</summary>
 public sealed class RollerSpin : Behaviour

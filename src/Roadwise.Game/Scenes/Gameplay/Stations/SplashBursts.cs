@@ -1,7 +1,7 @@
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 
-namespace Roadwise.Game.Scenes.Gameplay;
+namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>Spray bouncing off the car: the emitter throws a small burst of drops every <see cref="Interval"/> seconds while the jet is on, and its drops are gone when the jet stops.</summary>
 public sealed class SplashBursts : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadwise.Platform.Scenes;
 
-namespace Roadwise.Game.Scenes.Gameplay;
+namespace Roadwise.Game.Scenes.Gameplay.Stations;
 
 /// <summary>
 /// Water running out of a nozzle: the children are streaks that travel along

@@ -24,7 +24,6 @@ public static class TyreOilStations
         }
 
         game.OilChangeTimeline = OilRigBuilder.Build(world);
-        ui.TyreButton.OnClick.AddListener(() => ui.TyreButton.GameObject.SetActive(false));
-        ui.TyreChangeBar.GameObject.AddComponent(new ProgressFill { Bar = ui.TyreChangeBar, Seconds = TyreChangeRig.CutSeconds });
+        ui.TyreChangeBar.GameObject.AddComponent(new ProgressFill { Seconds = TyreChangeRig.CutSeconds });
     }
 }

@@ -46,17 +46,9 @@ public static class WorkshopSounds
     public static SceneObject LoopingSound(SceneObject carrier, string name, AudioClip clip, float volume)
     {
         var obj = carrier.CreateChild(name);
-        var source = obj.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = volume });
-        obj.AddComponent(new PlayWhileActive(source));
+        obj.AddComponent(new AudioSource { Clip = clip, Loop = true, Volume = volume });
+        obj.AddComponent<LoopWhileActive>();
         obj.SetActive(false);
         return obj;
-    }
-
-    /// <summary>Plays its source while its object is on.</summary>
-    private sealed class PlayWhileActive(AudioSource source) : Behaviour
-    {
-        protected override void OnEnable() => source.Play();
-
-        protected override void OnDisable() => source.Stop();
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Game.Scenes.Gameplay.Stations;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
 using Roadwise.Tests.Support;
 
-namespace Roadwise.Tests.Gameplay;
+namespace Roadwise.Tests.Gameplay.Stations;
 
 /// <summary>The moving parts of the car wash and its progress bar, each on a small stand of its own.</summary>
 public sealed class CarWashPartsTests
@@ -186,7 +187,7 @@ public sealed class CarWashPartsTests
             p =>
             {
                 bar = p.AddComponent(new Image { FillAmount = 0.7f });
-                p.AddComponent(new TimedBarFill { Bar = bar, Seconds = 27f });
+                p.AddComponent(new ProgressFill { Seconds = 27f });
             },
             active: false);
 
