@@ -11,8 +11,11 @@ public sealed partial class Autopilot
     private Button? _tutorialTouch;
     private Button? _washButton;
     private Button? _tyreButton;
+    private Button? _paintButton;
     private bool _washPressed;
     private bool _tyrePressed;
+    private bool _paintPressed;
+    private SceneObject?[] _cutCameras = [];
 
     /// <summary>The OK buttons of the guidance panels that slow the game down, the tutorial overlay and the station buttons.</summary>
     private void FindLessonButtons(GameManager game)
@@ -36,6 +39,22 @@ public sealed partial class Autopilot
         _tutorialTouch = game.TutorialPanel?.GetComponent<Button>();
         _washButton = game.WashButton?.GetComponent<Button>();
         _tyreButton = game.TyreButton?.GetComponent<Button>();
+        _paintButton = game.PaintBttn?.GetComponent<Button>();
+        _cutCameras = [game.GarageCamera, game.TruckCamera, game.Level3ShowTruckCamera, game.Level4ShowTruckCamera, game.Level5ShowTruckCamera];
+    }
+
+    /// <summary>A cut that takes the driving controls away is playing: a player sits and watches it.</summary>
+    private bool WatchingCut()
+    {
+        foreach (var camera in _cutCameras)
+        {
+            if (camera is { ActiveInHierarchy: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -64,6 +83,7 @@ public sealed partial class Autopilot
 
         PressOncePerShowing(_washButton, ref _washPressed);
         PressOncePerShowing(_tyreButton, ref _tyrePressed);
+        PressOncePerShowing(_paintButton, ref _paintPressed);
     }
 
     private static void PressIf(bool asked, Button? button)

@@ -76,6 +76,13 @@ public sealed partial class Autopilot
             return;
         }
 
+        if (WatchingCut())
+        {
+            _stuckTimer = 0f;
+            Pedals(keys, 0f, Vector3.Dot(car.Body.Velocity, car.Transform.Forward));
+            return;
+        }
+
         var forward = FlatForward(car);
         var ground = Flat(position);
         _path.Track(ground);

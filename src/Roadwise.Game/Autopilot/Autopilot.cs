@@ -11,8 +11,9 @@ namespace Roadwise.Game.Autopilot;
 /// <c>--autoplay</c> option). It drives with the player's own inputs, writing the keyboard's
 /// pedals, steering and hand brake every frame after the keyboard itself has been read; it never
 /// moves the car by hand. It follows the level's route, one section per parking point, into the
-/// active parking point, and presses the lesson's buttons when they ask for it. Once a result
-/// shows it lets go of the controls and says so in the log. The work is split by concern:
+/// active parking point, presses the lesson's buttons when they ask for it and sits still while a
+/// cut that takes the controls away plays. Once a result shows it lets go of the controls and
+/// says so in the log. The work is split by concern:
 /// this file (start, the frame, the result), driving (steering, speed, getting unstuck) and
 /// buttons (the presses).
 /// </summary>

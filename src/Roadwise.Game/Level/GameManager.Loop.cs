@@ -214,6 +214,7 @@ public sealed partial class GameManager
             }
 
             points[CurrentParkingIndex].SetActive(true);
+            ReleaseAfterParkingStop();
             yield return Wait.NextFrame;
         }
         else if (CurrentMode == 0)
@@ -248,6 +249,7 @@ public sealed partial class GameManager
             if (CurrentParkingIndex >= 0)
             {
                 points[CurrentParkingIndex].SetActive(true);
+                ReleaseAfterParkingStop();
             }
 
             yield return Wait.NextFrame;
@@ -319,9 +321,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The parking contact stops the car on the next frame; when the lesson goes on from a new
-    /// spawn point, the car is released right after that stop, so the driver is never left
-    /// stranded at the next spawn point with a frozen car.
+    /// The parking contact stops the car on the next frame; when the lesson goes on (from a new
+    /// spawn point, or from the bay itself when no spawn point follows), the car is released
+    /// right after that stop, so the driver is never left stranded with a frozen car.
     /// </summary>
     private static void ReleaseAfterParkingStop()
     {

@@ -145,8 +145,12 @@ public sealed class TaskRoutineTests
     public void The_paint_job_gives_the_car_its_new_colour_and_clears_the_booth_after_twenty_seconds()
     {
         var s = TaskScene.Start();
-        s.Game.PaintBar!.SetActive(true);
-        var booth = s.Game.Painting.Append(s.Game.PaintBar).Append(s.Collector.PaintSound!).ToArray();
+        var booth = s.Game.Painting.Append(s.Game.PaintBar!).Append(s.Collector.PaintSound!).ToArray();
+        foreach (var part in booth)
+        {
+            part.SetActive(true);
+        }
+
         s.Mark();
         s.Collector.StartCoroutine(s.Collector.PaintAnimPeriod());
 
@@ -271,6 +275,7 @@ public sealed class TaskRoutineTests
     {
         var s = TaskScene.Start();
         var water = s.Collector.ServiceStationWater;
+        water[0].SetActive(true);
         water[1].SetActive(false);
         water[2].SetActive(false);
         var bar = s.Game.CarWashBar!;

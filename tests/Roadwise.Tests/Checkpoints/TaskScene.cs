@@ -14,8 +14,8 @@ namespace Roadwise.Tests.Checkpoints;
 /// The real gameplay scene once its opening is over: the start camera has handed over, and the
 /// typed objective is taken out with its card closed (its own closing would otherwise put the
 /// driving controls back in the middle of a routine). Stand-ins are wired for the task props that
-/// are scene content of the station levels (the walking passengers, the paint booth, the wash
-/// water, the garage cars...). Times are read from a mark, so a test can walk through a routine's waits.
+/// are scene content of the station levels (the walking passengers...). Times are read from a
+/// mark, so a test can walk through a routine's waits.
 /// </summary>
 internal sealed class TaskScene
 {
@@ -85,15 +85,8 @@ internal sealed class TaskScene
         Game.DropOffCivilians ??= Prop("DropOffCivilians", active: false);
         Game.CarLamboo ??= Prop("CarLamboo");
         Game.CarCube ??= Prop("CarCube");
-        Game.TireReplaceAnim ??= Prop("TireReplaceAnim");
         Game.CarStopPointLevel4 ??= Prop("CarStopPointLevel4");
-        Game.Painting = Game.Painting.Length > 0 ? Game.Painting : Props("Painting", 4);
-        Game.Hidetyre = Game.Hidetyre.Length > 0 ? Game.Hidetyre : Props("Tyre", 2);
-        collector.ServiceStationWater = collector.ServiceStationWater.Length > 0 ? collector.ServiceStationWater : Props("ServiceStationWater", 3);
-        collector.GarageCars = collector.GarageCars.Length > 0 ? collector.GarageCars : Props("GarageCar", 4);
         collector.Level3FinishCollider ??= Prop("Level3FinishCollider", active: false);
-        collector.PaintSound ??= Prop("PaintSound");
-        collector.TyreSound ??= Prop("TyreSound");
     }
 
     private SceneObject Prop(string name, bool active = true)

@@ -103,6 +103,25 @@ public sealed class LevelLoopTests
     }
 
     [Fact]
+    public void A_lesson_with_more_bays_than_spawn_points_lets_the_car_drive_on_from_the_bay()
+    {
+        var engine = GameplayFixture.Start(frames: 2);
+        var game = engine.Game();
+        var level = game.MyLevels[0];
+        level.LevelSpawnPoint = [level.LevelSpawnPoint[0]];
+        var car = game.CarPrefabs[0];
+
+        var bay = level.ParkingPoint[0].Transform.Position;
+        car.Transform.Position = bay;
+        engine.Step(3);
+
+        Assert.True(level.ParkingPoint[1].ActiveSelf);
+        GameplayFixture.AssertOnGround(bay, car.Transform.Position);
+        Assert.False(car.GetComponent<Roadwise.Platform.Physics.Rigidbody>()!.IsFrozen);
+        Assert.True(game.RCCCanvas!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_three_car_transport_job_drives_cars_0_1_and_2_in_turn()
     {
         var folder = ThreeCarJobFolder();

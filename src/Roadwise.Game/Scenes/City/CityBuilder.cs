@@ -31,6 +31,8 @@ public static class CityBuilder
             BuildBlock(ctx, block, index++);
         }
 
+        BusStopBuilder.Build(ctx);
+
         for (var s = 0; s < layout.Sites.Count; s++)
         {
             var site = layout.Sites[s];

@@ -7,7 +7,7 @@ namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The driving camera ("RCCCamera") and the fixed cameras of the task cuts, each placed where its
-/// cut looks: the wash bay, the tyre bay, the paint booth, the pit, the garage gate, the truck
+/// cut looks: the wash bay, the tyre bay, the car in the paint booth, the pit, the garage workshop, the truck
 /// yard and the cargo aircraft. Task cameras start off; a cut switches one on over the driving view.
 /// </summary>
 public sealed class CameraRigBuilder
@@ -51,19 +51,19 @@ public sealed class CameraRigBuilder
     /// <summary>Camera name, the landmark it watches, and where it stands relative to it (right, up, forward in metres).</summary>
     private static readonly (string Name, string Landmark, Vector3 From)[] Shots =
     [
-        ("WashCamera", "CarWash", new Vector3(6f, 4f, 9f)),
-        ("TireReplaceCamera", "TyreShop", new Vector3(-5f, 2.5f, 6f)),
-        ("PaintCamera", "PaintShop", new Vector3(5f, 3.5f, 7f)),
-        ("OilChangeCamera", "OilShop", new Vector3(4f, 1.2f, 5f)),
-        ("GarageCamera", "Garage", new Vector3(-6f, 3f, 10f)),
+        ("WashCamera", "CarWashTunnel", new Vector3(1.8f, 4.1f, 6.8f)),
+        ("TireReplaceCamera", "TyreShop", new Vector3(-7.2f, 2.3f, 2.6f)),
+        ("PaintCamera", "PaintBooth", new Vector3(-0.9f, 4.6f, -7.2f)),
+        ("OilChangeCamera", "OilPit", new Vector3(-5f, 2.4f, 5f)),
+        ("GarageCamera", "Garage", new Vector3(0.6f, 6f, 21.2f)),
         ("TruckCamera", "TruckYard", new Vector3(10f, 6f, 14f)),
         ("Level3ShowTruckCamera", "TruckYard", new Vector3(-12f, 5f, 12f)),
         ("Level4ShowTruckCamera", "TransporterRamp", new Vector3(8f, 4f, -10f)),
         ("Level5ShowTruckCamera", "TruckYard", new Vector3(14f, 8f, -6f)),
         ("TruckLoadCamera", "TransporterRamp", new Vector3(6f, 3f, -9f)),
         ("PlaneCamera", "CargoPlaneRamp", new Vector3(12f, 5f, -14f)),
-        ("PickupCamera12Level", "PickupStop", new Vector3(5f, 2f, 6f)),
-        ("DropOffCamera12Level", "DropOffStop", new Vector3(-5f, 2f, 6f)),
+        ("PickupCamera12Level", "PickupStop", new Vector3(5.5f, 2.6f, 9f)),
+        ("DropOffCamera12Level", "DropOffStop", new Vector3(5f, 2.4f, 7.5f)),
         ("FinnishPointCamera", "DefaultSpawn", new Vector3(0f, 6f, -8f)),
     ];
 }

@@ -5,6 +5,9 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// <summary>Hands the lesson screens to the level controller and connects their buttons to its operations.</summary>
 public static class GameManagerUiWiring
 {
+    /// <summary>The paint lesson's hidden zone (tag "StartPainting") that the paint button switches on.</summary>
+    public const string PaintJobZone = "StartPainting";
+
     public static void Wire(GameManager game, GameplayUi ui)
     {
         game.TimerBox = ui.TimerBox;
@@ -107,10 +110,23 @@ public static class GameManagerUiWiring
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
         ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
         ui.WashButton.OnClick.AddListener(game.ClickCarWash);
+        ui.WashButton.OnClick.AddListener(() => ui.WashButton.GameObject.SetActive(false));
         ui.TyreButton.OnClick.AddListener(game.ReplacTyre);
+        ui.TyreButton.OnClick.AddListener(() => ui.TyreButton.GameObject.SetActive(false));
+        ui.PaintBttn.OnClick.AddListener(() => StartPainting(game));
         foreach (var ok in ui.GuidanceOkButtons)
         {
             ok.OnClick.AddListener(game.RightGuidOKButton);
+        }
+    }
+
+    /// <summary>The paint button goes away and the played level's paint-job zone comes on over the car standing in the booth.</summary>
+    private static void StartPainting(GameManager game)
+    {
+        game.PaintBttn?.SetActive(false);
+        if (game.SelectedLevel >= 0 && game.SelectedLevel < game.MyLevels.Length)
+        {
+            game.MyLevels[game.SelectedLevel].Level?.Transform.Find(PaintJobZone)?.GameObject.SetActive(true);
         }
     }
 

@@ -26,6 +26,9 @@ public static class GamePlaySceneBuilder
     /// <summary>The presentation camera of the level's start draws over everything while it is on.</summary>
     public const float StartCameraDepth = 20f;
 
+    /// <summary>The colour the paint shop gives every car.</summary>
+    public static readonly Color ShopPaint = Color.FromHex("#7B4FD8");
+
     private static readonly Mesh WindscreenDrops = BuildDrops();
 
     public static void Build(World world) => Build(world, LevelCatalogue.DefaultFolder);
@@ -46,6 +49,7 @@ public static class GamePlaySceneBuilder
         game.RccCamer = cameras.DrivingCamera;
         game.ActiveCamera = cameras.DrivingCamera;
         WireTaskCameras(game, cameras);
+        PassengerStopsBuilder.Build(game, city, cameras);
 
         var weather = WeatherBuilder.Build(world, city.StreetLightHeads);
         game.SunnyDirectionalLight = weather.SunnyLight;
@@ -77,6 +81,10 @@ public static class GamePlaySceneBuilder
         game.Music = sounds.Music;
         game.ClickAudioSource = sounds.Click;
         WireCollectors(game, ui, sounds);
+        WireCarWash(world, city, game, ui);
+        TyreOilStations.Build(world, game, ui, sounds);
+        PaintRigBuilder.Build(world, city, game, sounds.Sound);
+        GarageRigBuilder.Build(world, city, game);
         BuildGuidance(world, game, ui, controls, sounds);
         TransportStationsBuilder.Build(world, city, game, cameras);
     }
@@ -184,7 +192,7 @@ public static class GamePlaySceneBuilder
     /// <summary>The paint shop's new colour for every car; cars 9 and 6 keep a shared paint of their own that can flash.</summary>
     private static void PaintCars(SceneObject[] cars)
     {
-        var shopPaint = new PaintMaterial("PaintShopViolet", Color.FromHex("#7B4FD8"));
+        var shopPaint = new PaintMaterial("PaintShopViolet", ShopPaint);
         var paints = cars.Select(car => car.GetComponent<CarBody>()!).Select(body => new PaintMaterial(body.Model.Key, body.Paint.Tint)).ToArray();
         for (var i = 0; i < cars.Length; i++)
         {
@@ -266,6 +274,23 @@ public static class GamePlaySceneBuilder
         game.PickupCamera12Level = Get("PickupCamera12Level");
         game.DropOffCamera12Level = Get("DropOffCamera12Level");
         game.FinnishPointCamera = Get("FinnishPointCamera");
+    }
+
+    /// <summary>
+    /// The car wash's water, jets and foam arches for every car's trigger handler and the level
+    /// controller; the wash bar fills over the wash, and the wash button goes once it is pressed.
+    /// </summary>
+    private static void WireCarWash(World world, City city, GameManager game, GameplayUi ui)
+    {
+        var wash = CarWashRigBuilder.Build(world, city);
+        game.WaterPart2 = wash.FoamArchPink;
+        game.WaterPart3 = wash.FoamArchBlue;
+        foreach (var car in game.CarPrefabs.Append(game.Truck!))
+        {
+            car.GetComponent<PickupsCollector>()!.ServiceStationWater = wash.Water;
+        }
+
+        ui.CarWashBar.GameObject.AddComponent(new ProgressFill { Seconds = CarWashRigBuilder.WashBarSeconds });
     }
 
     private static Mesh BuildDrops()

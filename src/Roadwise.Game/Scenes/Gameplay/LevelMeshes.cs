@@ -24,6 +24,9 @@ public static class LevelMeshes
 
     public static readonly Mesh Cone = BuildCone();
 
+    /// <summary>Brown puddles and splashes over a 6 m by 9 m stretch of road, where the car gets muddy.</summary>
+    public static readonly Mesh MudPatch = BuildMudPatch();
+
     public static readonly Mesh Barrier = new MeshBuilder()
         .AddBox(new Vector3(0, 0.55f, 0), new Vector3(2.4f, 0.35f, 0.12f), Color.FromHex("#F4F4F4"))
         .AddBox(new Vector3(-0.6f, 0.55f, 0.001f), new Vector3(0.45f, 0.352f, 0.122f), Color.FromHex("#E5533D"))
@@ -79,6 +82,23 @@ public static class LevelMeshes
             .AddBox(new Vector3(-0.45f, 0, 0), new Vector3(0.3f, 0.4f, 0.1f), pink.Shade(0.2f))
             .AddBox(new Vector3(0.45f, 0, 0), new Vector3(0.3f, 0.4f, 0.1f), pink.Shade(0.2f))
             .Build("candy");
+    }
+
+    private static Mesh BuildMudPatch()
+    {
+        var mud = Color.FromHex("#6B4A2E");
+        var wet = Color.FromHex("#4E3520");
+        var b = new MeshBuilder();
+        for (var i = 0; i < 14; i++)
+        {
+            var x = ((i * 37) % 11 / 10f * 5f) - 2.5f;
+            var z = ((i * 53) % 13 / 12f * 8f) - 4f;
+            var width = 1.2f + ((i * 29) % 5 * 0.35f);
+            var depth = 1f + ((i * 17) % 4 * 0.4f);
+            b.AddPlane(new Vector3(x, 0.04f + (i * 0.0005f), z), width, depth, i % 3 == 0 ? wet : mud);
+        }
+
+        return b.Build("mud-patch");
     }
 
     private static Mesh BuildCone()

@@ -97,6 +97,9 @@ public static class LevelRootBuilder
                 candy.AddComponent(new MeshRenderer(LevelMeshes.Candy) { Emission = 0.35f });
                 candy.AddComponent(new Spinner());
                 break;
+            case "WashingGuide":
+                obj.CreateChild("Mud").AddComponent(new MeshRenderer(LevelMeshes.MudPatch));
+                break;
             case "CarStopPoint":
                 obj.CreateChild("StopLine").AddComponent(new MeshRenderer(LevelMeshes.StopLine) { Emission = 0.7f });
                 break;
