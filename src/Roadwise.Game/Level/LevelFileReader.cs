@@ -10,7 +10,7 @@ namespace Roadwise.Game.Level;
 /// </summary>
 public static class LevelFileReader
 {
-    public static readonly IReadOnlySet<string> PropKinds = new HashSet<string>(StringComparer.Ordinal) { "cone", "barrier", "sign", "arrow" };
+    public static readonly IReadOnlySet<string> PropKinds = new HashSet<string>(StringComparer.Ordinal) { "cone", "barrier", "sign", "arrow", "ramp" };
 
     public static readonly IReadOnlySet<string> MarkerLooks = new HashSet<string>(StringComparer.Ordinal) { "point", "bay" };
 

@@ -131,7 +131,23 @@ public static class LevelRootBuilder
             case "arrow":
                 obj.AddComponent(new MeshRenderer(LevelMeshes.GroundArrow, LevelMeshes.BayGlow) { Emission = 0.6f });
                 break;
+            case "ramp":
+                obj.AddComponent(new MeshRenderer(LevelMeshes.StuntHump));
+                BuildHumpSurfaces(obj);
+                break;
         }
+    }
+
+    /// <summary>What the car drives on over a stunt hump: the slope up, the flat top and, turned round, the slope down.</summary>
+    private static void BuildHumpSurfaces(SceneObject hump)
+    {
+        const float half = LevelMeshes.HumpLength / 2f;
+        const float top = LevelMeshes.HumpLength - (2f * LevelMeshes.HumpSlope);
+        CityBuildContext.RampSurface(hump, "SlopeUp", 0f, -half, -half + LevelMeshes.HumpSlope, LevelMeshes.HumpWidth, LevelMeshes.HumpHeight);
+        CityBuildContext.Solid(hump, "Top", new Vector3(0f, LevelMeshes.HumpHeight / 2f, 0f), new Vector3(LevelMeshes.HumpWidth, LevelMeshes.HumpHeight, top), tag: CityTags.DriveSurface);
+        var back = hump.CreateChild("Back");
+        back.Transform.LocalRotation = Angles.FromYaw(180f);
+        CityBuildContext.RampSurface(back, "SlopeDown", 0f, -half, -half + LevelMeshes.HumpSlope, LevelMeshes.HumpWidth, LevelMeshes.HumpHeight);
     }
 
     private static void Place(SceneObject obj, GroundPose pose)
