@@ -20,6 +20,9 @@ public static class LevelMeshes
     public static readonly Color BeaconGlow = Color.FromHex("#4FC3F7");
     public static readonly Color StopGlow = Color.FromHex("#FF6F4F");
 
+    /// <summary>The turn arrows a turn guide lights on the road.</summary>
+    public static readonly Color TurnGlow = Color.FromHex("#6BFF8A");
+
     /// <summary>A parking bay drawn on the road: four glowing stripes around a 3 m by 5.6 m rectangle, 3 cm above the asphalt.</summary>
     public static readonly Mesh BayOutline = Outline("bay-outline", 3f, 5.6f, 0.18f, BayGlow);
 

@@ -59,7 +59,7 @@ public static class LevelRootBuilder
         trigger.AddComponent(new Collider { Size = BayTriggerSize, IsTrigger = true });
     }
 
-    /// <summary>A named spot the lesson's stations and steps reach by name; a "bay" marker is drawn like a parking bay.</summary>
+    /// <summary>A named spot the lesson's stations and steps reach by name; a "bay" marker is drawn like a parking bay, an "arrow" one as a glowing arrow on the road.</summary>
     private static void BuildMarker(SceneObject root, LevelMarker marker)
     {
         var obj = root.CreateChild(marker.Name);
@@ -67,6 +67,10 @@ public static class LevelRootBuilder
         if (marker.Look == "bay")
         {
             DrawBay(obj, marker.Text ?? "");
+        }
+        else if (marker.Look == "arrow")
+        {
+            obj.AddComponent(new MeshRenderer(LevelMeshes.GroundArrow, LevelMeshes.TurnGlow) { Emission = 0.9f });
         }
 
         if (marker.StartsHidden)
