@@ -45,10 +45,13 @@ public static class LevelMeshes
         .AddBox(new Vector3(1.0f, 0.2f, 0), new Vector3(0.1f, 0.4f, 0.3f), Color.FromHex("#555F6B"))
         .Build("barrier");
 
-    public static readonly Mesh SignPost = new MeshBuilder()
-        .AddBox(new Vector3(0, 1.1f, 0), new Vector3(0.1f, 2.2f, 0.1f), Color.FromHex("#8A939C"))
-        .AddBox(new Vector3(0, 2.3f, 0), new Vector3(1.6f, 0.9f, 0.06f), Color.FromHex("#2F7FD8"))
-        .Build("sign");
+    /// <summary>About how wide one upper-case letter of a sign's text is, in metres.</summary>
+    public const float SignLetterWidth = 0.24f;
+
+    /// <summary>Sign boards come in these widths; a sign takes the narrowest its text fits on.</summary>
+    private static readonly float[] SignBoardWidths = [1.6f, 2.2f, 2.8f, 3.4f];
+
+    private static readonly Mesh[] SignPosts = [.. SignBoardWidths.Select(BuildSignPost)];
 
     public static readonly Mesh StuntHump = BuildHump();
 
@@ -56,6 +59,35 @@ public static class LevelMeshes
         .AddQuad(new Vector3(-0.35f, 0.03f, -1.2f), new Vector3(-0.35f, 0.03f, 0.4f), new Vector3(0.35f, 0.03f, 0.4f), new Vector3(0.35f, 0.03f, -1.2f), Color.White)
         .AddTriangle(new Vector3(-0.9f, 0.03f, 0.4f), new Vector3(0f, 0.03f, 1.5f), new Vector3(0.9f, 0.03f, 0.4f), Color.White)
         .Build("ground-arrow");
+
+    /// <summary>A sign on a post (two posts under a wide board) whose board is wide enough for <paramref name="text"/>.</summary>
+    public static Mesh SignPost(string text)
+    {
+        var needed = (text.Length * SignLetterWidth) + 0.3f;
+        for (var i = 0; i < SignBoardWidths.Length; i++)
+        {
+            if (SignBoardWidths[i] >= needed)
+            {
+                return SignPosts[i];
+            }
+        }
+
+        return SignPosts[^1];
+    }
+
+    private static Mesh BuildSignPost(float width)
+    {
+        var grey = Color.FromHex("#8A939C");
+        var b = new MeshBuilder();
+        var posts = width > 2f ? new[] { -(width / 2f) + 0.3f, (width / 2f) - 0.3f } : [0f];
+        foreach (var x in posts)
+        {
+            b.AddBox(new Vector3(x, 1.1f, 0), new Vector3(0.1f, 2.2f, 0.1f), grey);
+        }
+
+        b.AddBox(new Vector3(0, 2.3f, 0), new Vector3(width, 0.9f, 0.06f), Color.FromHex("#2F7FD8"));
+        return b.Build($"sign-{(int)(width * 10f)}");
+    }
 
     private static Mesh Outline(string name, float width, float length, float stripe, Color color)
     {

@@ -129,7 +129,7 @@ public static class LevelRootBuilder
                 obj.AddComponent(new Collider { Center = new Vector3(0, 0.5f, 0), Size = new Vector3(2.4f, 1f, 0.3f) });
                 break;
             case "sign":
-                obj.AddComponent(new MeshRenderer(LevelMeshes.SignPost));
+                obj.AddComponent(new MeshRenderer(LevelMeshes.SignPost(prop.Text ?? "")));
                 obj.AddComponent(new TextLabel3D { Text = prop.Text ?? "", Size = 0.32f, Billboard = false, Offset = new Vector3(0, 2.3f, -0.05f) });
                 break;
             case "arrow":
