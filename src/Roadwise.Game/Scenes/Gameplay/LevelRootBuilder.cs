@@ -104,6 +104,9 @@ public static class LevelRootBuilder
             case "CarStopPoint":
                 obj.CreateChild("StopLine").AddComponent(new MeshRenderer(LevelMeshes.StopLine) { Emission = 0.7f });
                 break;
+            case "SignalPoint":
+                obj.AddComponent<JunctionSignal>();
+                break;
             case "PaintAnim" or "PlaneAnim" or "PlaneCam":
                 obj.AddComponent<Animator>();
                 break;
