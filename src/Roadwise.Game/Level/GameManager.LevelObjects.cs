@@ -8,8 +8,7 @@ public sealed partial class GameManager
     /// <summary>
     /// Fills the lesson's named fields from the level root about to be played: station markers,
     /// the zones a station hides or switches on, and the bays a lesson shows by name (zones and
-    /// markers of the level file), and the turn arrows the turn guides light. A name the level does
-    /// not use leaves its field as it was.
+    /// markers of the level file). A name the level does not use leaves its field as it was.
     /// </summary>
     public void BindLevelObjects(SceneObject? root)
     {
@@ -17,6 +16,8 @@ public sealed partial class GameManager
         {
             return;
         }
+
+        BindTurnArrows(root);
 
         SceneObject? Named(string name, SceneObject? current) => root.Transform.Find(name)?.GameObject ?? current;
         Cube = Named(nameof(Cube), Cube);
@@ -37,22 +38,35 @@ public sealed partial class GameManager
         TempraryCarPoint = Named(nameof(TempraryCarPoint), TempraryCarPoint?.GameObject)?.Transform;
 
         var finishCollider = root.Transform.Find(nameof(PickupsCollector.Level3FinishCollider))?.GameObject;
+        if (finishCollider is null)
+        {
+            return;
+        }
+
+        foreach (var car in CarPrefabs.Append(Truck))
+        {
+            if (car?.GetComponent<PickupsCollector>() is { } collector)
+            {
+                collector.Level3FinishCollider = finishCollider;
+            }
+        }
+    }
+
+    /// <summary>Gives every car the level's turn arrows, objects named RightTurnAnim0/1 and LeftTurnAnim0/1; a level without them leaves the cars' arrows.</summary>
+    private void BindTurnArrows(SceneObject root)
+    {
         var rightTurn = TurnArrows(root, nameof(PickupsCollector.RightTurnAnim));
         var leftTurn = TurnArrows(root, nameof(PickupsCollector.LeftTurnAnim));
         foreach (var car in CarPrefabs.Append(Truck))
         {
-            if (car?.GetComponent<PickupsCollector>() is not { } collector)
+            if (car?.GetComponent<PickupsCollector>() is { } collector)
             {
-                continue;
+                collector.RightTurnAnim = rightTurn.Length > 0 ? rightTurn : collector.RightTurnAnim;
+                collector.LeftTurnAnim = leftTurn.Length > 0 ? leftTurn : collector.LeftTurnAnim;
             }
-
-            collector.Level3FinishCollider = finishCollider ?? collector.Level3FinishCollider;
-            collector.RightTurnAnim = rightTurn.Length > 0 ? rightTurn : collector.RightTurnAnim;
-            collector.LeftTurnAnim = leftTurn.Length > 0 ? leftTurn : collector.LeftTurnAnim;
         }
     }
 
-    /// <summary>The level's turn arrows a turn guide lights: objects named <paramref name="name"/>0 and <paramref name="name"/>1.</summary>
     private static SceneObject[] TurnArrows(SceneObject root, string name)
     {
         var arrows = new List<SceneObject>();
