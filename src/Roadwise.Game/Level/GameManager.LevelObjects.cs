@@ -17,6 +17,8 @@ public sealed partial class GameManager
             return;
         }
 
+        BindTurnArrows(root);
+
         SceneObject? Named(string name, SceneObject? current) => root.Transform.Find(name)?.GameObject ?? current;
         Cube = Named(nameof(Cube), Cube);
         Level3Cube = Named(nameof(Level3Cube), Level3Cube);
@@ -48,5 +50,31 @@ public sealed partial class GameManager
                 collector.Level3FinishCollider = finishCollider;
             }
         }
+    }
+
+    /// <summary>Gives every car the level's turn arrows, objects named RightTurnAnim0/1 and LeftTurnAnim0/1; a level without them leaves the cars' arrows.</summary>
+    private void BindTurnArrows(SceneObject root)
+    {
+        var rightTurn = TurnArrows(root, nameof(PickupsCollector.RightTurnAnim));
+        var leftTurn = TurnArrows(root, nameof(PickupsCollector.LeftTurnAnim));
+        foreach (var car in CarPrefabs.Append(Truck))
+        {
+            if (car?.GetComponent<PickupsCollector>() is { } collector)
+            {
+                collector.RightTurnAnim = rightTurn.Length > 0 ? rightTurn : collector.RightTurnAnim;
+                collector.LeftTurnAnim = leftTurn.Length > 0 ? leftTurn : collector.LeftTurnAnim;
+            }
+        }
+    }
+
+    private static SceneObject[] TurnArrows(SceneObject root, string name)
+    {
+        var arrows = new List<SceneObject>();
+        for (var i = 0; i < 2 && root.Transform.Find(name + i) is { } arrow; i++)
+        {
+            arrows.Add(arrow.GameObject);
+        }
+
+        return [.. arrows];
     }
 }

@@ -22,8 +22,8 @@ public sealed record LevelProp(string Kind, GroundPose Pose, string? Text);
 
 /// <summary>
 /// A named spot of a lesson that is not a trigger: where a station places the car, a bay the
-/// lesson shows or hides by name. <see cref="Look"/> is "point" (nothing drawn) or "bay" (a
-/// glowing bay with a beacon and <see cref="Text"/> over it).
+/// lesson shows or hides by name. <see cref="Look"/> is "point" (nothing drawn), "bay" (a
+/// glowing bay with a beacon and <see cref="Text"/> over it) or "arrow" (a glowing arrow on the road).
 /// </summary>
 public sealed record LevelMarker(string Name, GroundPose Pose, string Look, string? Text, bool StartsHidden);
 

@@ -10,9 +10,9 @@ namespace Roadwise.Game.Level;
 /// </summary>
 public static class LevelFileReader
 {
-    public static readonly IReadOnlySet<string> PropKinds = new HashSet<string>(StringComparer.Ordinal) { "cone", "barrier", "sign", "arrow" };
+    public static readonly IReadOnlySet<string> PropKinds = new HashSet<string>(StringComparer.Ordinal) { "cone", "barrier", "sign", "arrow", "ramp" };
 
-    public static readonly IReadOnlySet<string> MarkerLooks = new HashSet<string>(StringComparer.Ordinal) { "point", "bay" };
+    public static readonly IReadOnlySet<string> MarkerLooks = new HashSet<string>(StringComparer.Ordinal) { "point", "bay", "arrow" };
 
     /// <summary>Reads <paramref name="path"/>; <paramref name="insideBuilding"/> says whether a ground point lies inside a solid building.</summary>
     public static LevelFile Read(string path, Func<Vector3, bool>? insideBuilding = null)

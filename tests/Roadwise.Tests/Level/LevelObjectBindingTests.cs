@@ -33,4 +33,23 @@ public sealed class LevelObjectBindingTests
         Assert.Null(game.WashPoint);
         Assert.Null(game.Cube);
     }
+
+    [Fact]
+    public void The_played_level_gives_every_car_its_turn_arrows_in_number_order_and_a_level_without_them_keeps_the_old_ones()
+    {
+        var world = new TestEngine().World;
+        var game = new SceneObject(world, "GameManager").AddComponent<GameManager>();
+        var collectors = new[] { new SceneObject(world, "Car"), new SceneObject(world, "Van") }.Select(c => c.AddComponent<PickupsCollector>()).ToArray();
+        game.CarPrefabs = [.. collectors.Select(c => c.GameObject)];
+        var turning = new SceneObject(world, "DrivingLevel09");
+        var second = turning.CreateChild("LeftTurnAnim1");
+        var first = turning.CreateChild("LeftTurnAnim0");
+        var straight = new SceneObject(world, "DrivingLevel13");
+
+        game.BindLevelObjects(turning);
+        game.BindLevelObjects(straight);
+
+        Assert.All(collectors, c => Assert.Equal([first, second], c.LeftTurnAnim));
+        Assert.All(collectors, c => Assert.Empty(c.RightTurnAnim));
+    }
 }

@@ -59,7 +59,7 @@ public static class LevelRootBuilder
         trigger.AddComponent(new Collider { Size = BayTriggerSize, IsTrigger = true });
     }
 
-    /// <summary>A named spot the lesson's stations and steps reach by name; a "bay" marker is drawn like a parking bay.</summary>
+    /// <summary>A named spot the lesson's stations and steps reach by name; a "bay" marker is drawn like a parking bay, an "arrow" one as a glowing arrow on the road.</summary>
     private static void BuildMarker(SceneObject root, LevelMarker marker)
     {
         var obj = root.CreateChild(marker.Name);
@@ -67,6 +67,10 @@ public static class LevelRootBuilder
         if (marker.Look == "bay")
         {
             DrawBay(obj, marker.Text ?? "");
+        }
+        else if (marker.Look == "arrow")
+        {
+            obj.AddComponent(new MeshRenderer(LevelMeshes.GroundArrow, LevelMeshes.TurnGlow) { Emission = 0.9f });
         }
 
         if (marker.StartsHidden)
@@ -103,6 +107,9 @@ public static class LevelRootBuilder
             case "CarStopPoint":
                 obj.CreateChild("StopLine").AddComponent(new MeshRenderer(LevelMeshes.StopLine) { Emission = 0.7f });
                 break;
+            case "SignalPoint":
+                obj.AddComponent<JunctionSignal>();
+                break;
             case "PaintAnim" or "PlaneAnim" or "PlaneCam":
                 obj.AddComponent<Animator>();
                 break;
@@ -128,13 +135,29 @@ public static class LevelRootBuilder
                 obj.AddComponent(new Collider { Center = new Vector3(0, 0.5f, 0), Size = new Vector3(2.4f, 1f, 0.3f) });
                 break;
             case "sign":
-                obj.AddComponent(new MeshRenderer(LevelMeshes.SignPost));
+                obj.AddComponent(new MeshRenderer(LevelMeshes.SignPost(prop.Text ?? "")));
                 obj.AddComponent(new TextLabel3D { Text = prop.Text ?? "", Size = 0.32f, Billboard = false, Offset = new Vector3(0, 2.3f, -0.05f) });
                 break;
             case "arrow":
                 obj.AddComponent(new MeshRenderer(LevelMeshes.GroundArrow, LevelMeshes.BayGlow) { Emission = 0.6f });
                 break;
+            case "ramp":
+                obj.AddComponent(new MeshRenderer(LevelMeshes.StuntHump));
+                BuildHumpSurfaces(obj);
+                break;
         }
+    }
+
+    /// <summary>What the car drives on over a stunt hump: the slope up, the flat top and, turned round, the slope down.</summary>
+    private static void BuildHumpSurfaces(SceneObject hump)
+    {
+        const float half = LevelMeshes.HumpLength / 2f;
+        const float top = LevelMeshes.HumpLength - (2f * LevelMeshes.HumpSlope);
+        CityBuildContext.RampSurface(hump, "SlopeUp", 0f, -half, -half + LevelMeshes.HumpSlope, LevelMeshes.HumpWidth, LevelMeshes.HumpHeight);
+        CityBuildContext.Solid(hump, "Top", new Vector3(0f, LevelMeshes.HumpHeight / 2f, 0f), new Vector3(LevelMeshes.HumpWidth, LevelMeshes.HumpHeight, top), tag: CityTags.DriveSurface);
+        var back = hump.CreateChild("Back");
+        back.Transform.LocalRotation = Angles.FromYaw(180f);
+        CityBuildContext.RampSurface(back, "SlopeDown", 0f, -half, -half + LevelMeshes.HumpSlope, LevelMeshes.HumpWidth, LevelMeshes.HumpHeight);
     }
 
     private static void Place(SceneObject obj, GroundPose pose)
