@@ -239,7 +239,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
         for (var i = 0; i < _followed.Count; i++)
         {
             var collider = _followed[i];
-            if ((collider.Body is not null) == bodyTriggers)
+            if ((collider.Body is not null) == bodyTriggers && collider.IsLive)
             {
                 collider.UpdateBox(_minTopNormalY);
                 _grid.Update(collider);

@@ -104,6 +104,24 @@ public sealed class TriggerTests
         Assert.Single(_atCar.Entered);
     }
 
+    [Fact]
+    public void A_zone_moved_while_hidden_fires_where_it_is_shown_and_not_where_it_was()
+    {
+        Build(new Vector3(0f, 0f, 20f), world => _zone.GameObject.SetActive(false));
+        _game.StepSeconds(0.5);
+        _zone.Transform.Position = new Vector3(0f, 1.5f, 60f);
+        _zone.GameObject.SetActive(true);
+        _game.StepSeconds(1);
+        Assert.Empty(_atZone.Entered);
+
+        _zone.GameObject.SetActive(false);
+        _zone.Transform.Position = new Vector3(0f, 1.5f, 20f);
+        _game.StepSeconds(0.5);
+        _zone.GameObject.SetActive(true);
+        _game.StepSeconds(1);
+        Assert.Single(_atZone.Entered);
+    }
+
     public static TheoryData<string> DeadZones => new() { "inactive", "disabled", "destroyed" };
 
     [Theory]
