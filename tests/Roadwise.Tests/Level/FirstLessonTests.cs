@@ -37,7 +37,9 @@ public sealed class FirstLessonTests
         Assert.True(SeatBeltButton.Instance.button!.Press());
         Assert.False(SeatBeltButton.Instance.isBlinking);
 
+        Assert.True(game.RaceGuidePanel!.ActiveSelf);
         DriveTo(-55f, -5.25f);
+        Assert.False(game.RaceGuidePanel.ActiveSelf);
         DriveTo(-34f, -3.5f);
         Assert.True(game.RightIndicatorPannel!.ActiveSelf);
         Assert.Equal(0.2f, engine.Engine.Clock.TimeScale);
