@@ -1,6 +1,6 @@
 using Roadwise.Bench;
 
-// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|gameplay|render|render-shots DIR]
+// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|gameplay|stations|render|render-shots DIR]
 // The render benches need a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run ... render
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "engine")
@@ -17,6 +17,11 @@ if (which is "all" or "scene")
 if (which is "all" or "gameplay")
 {
     GameplayBench.Run(1_200);
+}
+
+if (which is "all" or "stations")
+{
+    StationCutBench.Run(300);
 }
 
 if (which is "all" or "render")
