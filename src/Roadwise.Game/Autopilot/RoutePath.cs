@@ -21,13 +21,8 @@ public sealed class RoutePath
     /// <summary>How far along the line the car is, in metres from its start.</summary>
     public float Travelled => _travelled;
 
-    public float Length => _along.Count == 0 ? 0f : _along[^1];
-
-    public float Remaining => Length - _travelled;
-
-    public Vector2 End => _points.Count == 0 ? Vector2.Zero : _points[^1];
-
-    public int PointCount => _points.Count;
+    /// <summary>How much of the line lies ahead of the car, in metres.</summary>
+    public float Remaining => (_along.Count == 0 ? 0f : _along[^1]) - _travelled;
 
     /// <summary>Lays a new line: <paramref name="from"/>, the <paramref name="via"/> points, then <paramref name="end"/>.</summary>
     public void Lay(Vector2 from, ReadOnlySpan<Vector2> via, Vector2 end)
