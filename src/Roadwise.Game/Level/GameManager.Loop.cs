@@ -279,10 +279,7 @@ public sealed partial class GameManager
             }
 
             spawns[CurrentSpawnIndex].SetActive(true);
-            if (PutSelectedCarOn(spawns, CurrentSpawnIndex))
-            {
-                ReleaseAfterParkingStop();
-            }
+            PutSelectedCarOn(spawns, CurrentSpawnIndex);
 
             yield return Wait.NextFrame;
         }
@@ -308,7 +305,6 @@ public sealed partial class GameManager
                 SelectedCar = Prefs.GetInt(PrefsKeys.SelectedCar);
                 PutSelectedCarOn(spawns, CurrentSpawnIndex);
                 StartPlayerEngine();
-                ReleaseAfterParkingStop();
             }
 
             if (TransSelectedLevel == 6)
@@ -321,9 +317,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The parking contact stops the car on the next frame; when the lesson goes on (from a new
-    /// spawn point, or from the bay itself when no spawn point follows), the car is released
-    /// right after that stop, so the driver is never left stranded with a frozen car.
+    /// The parking contact stops the car on the next frame; when the lesson goes on to its next
+    /// bay (from a new spawn point, or from the bay itself when no spawn point follows), the car
+    /// is released right after that stop, so the driver is never left stranded with a frozen car.
     /// </summary>
     private static void ReleaseAfterParkingStop()
     {
