@@ -194,7 +194,7 @@ public sealed partial class GameManager
 
     public IEnumerator<Wait> LoadingNumbers()
     {
-        foreach (var wait in CountLoading())
+        foreach (var wait in LoadingCount.Up(Time, totalTime, LoadingProgress))
         {
             yield return wait;
         }
@@ -205,31 +205,13 @@ public sealed partial class GameManager
 
     public IEnumerator<Wait> LoadingHome()
     {
-        foreach (var wait in CountLoading())
+        foreach (var wait in LoadingCount.Up(Time, totalTime, LoadingProgress))
         {
             yield return wait;
         }
 
         Scenes.LoadScene(SceneNames.MainMenuIndex);
         AdmobAdsManager.Instance?.hideMediumBanner();
-    }
-
-    /// <summary>Counts the loading percentage up over <see cref="totalTime"/> seconds of game time.</summary>
-    private IEnumerable<Wait> CountLoading()
-    {
-        var elapsedTime = 0f;
-        var progress = 0f;
-        while (progress < 1f)
-        {
-            elapsedTime += Time.DeltaTime;
-            progress = elapsedTime / totalTime;
-            if (LoadingProgress is not null)
-            {
-                LoadingProgress.Value = ((int)MathF.Floor(progress * 100f)).ToString(CultureInfo.InvariantCulture);
-            }
-
-            yield return Wait.NextFrame;
-        }
     }
 
     public void DoubleRewardAd()

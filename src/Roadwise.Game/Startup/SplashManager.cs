@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Timing;
 using Roadwise.Platform.UI;
@@ -62,18 +61,9 @@ public sealed class SplashManager : Behaviour
 
     public IEnumerator<Wait> Loading()
     {
-        var elapsedTime = 0f;
-        var progress = 0f;
-        while (progress < 1f)
+        foreach (var wait in LoadingCount.Up(Time, totalTime, LoadingProgress))
         {
-            elapsedTime += Time.DeltaTime;
-            progress = elapsedTime / totalTime;
-            if (LoadingProgress is not null)
-            {
-                LoadingProgress.Value = ((int)MathF.Floor(progress * 100f)).ToString(CultureInfo.InvariantCulture);
-            }
-
-            yield return Wait.NextFrame;
+            yield return wait;
         }
 
         if (Prefs.GetInt(PrefsKeys.Level1Play) == 1)
