@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Roadwise.Platform;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
@@ -27,4 +28,23 @@ public static class BenchEngine
             new DeviceServices(new FixedScreen(1280, 720), new SwitchableReachability(true), new SystemLocalClock(), new SeededRandom(1), new RecordingLinkOpener(), new DesktopApplication()),
             new SilentAudioBackend(),
             new InputState()));
+
+    /// <summary>
+    /// Ticks <paramref name="frames"/> frames of 1/60 s and gives the cost of one: wall time and
+    /// bytes allocated on this thread. <paramref name="beforeFrame"/> runs before each frame's tick.
+    /// </summary>
+    public static (double MicrosecondsPerFrame, double BytesPerFrame) MeasureFrames(Engine engine, int frames, Action<int>? beforeFrame = null)
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            beforeFrame?.Invoke(i);
+            engine.Tick(1f / 60f);
+        }
+
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, allocated / (double)frames);
+    }
 }

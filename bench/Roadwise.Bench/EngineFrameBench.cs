@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Bench;
@@ -22,16 +21,8 @@ public static class EngineFrameBench
             engine.Tick(1f / 60f);
         }
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            engine.Tick(1f / 60f);
-        }
-
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine($"engine frame, {objectCount,6} objects: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames,9:F1} us/frame, {allocated / (double)frames,8:F0} bytes allocated/frame");
+        var (cost, bytes) = BenchEngine.MeasureFrames(engine, frames);
+        Console.WriteLine($"engine frame, {objectCount,6} objects: {cost,9:F1} us/frame, {bytes,8:F0} bytes allocated/frame");
     }
 
     private sealed class Spinner : Behaviour

@@ -26,16 +26,7 @@ public static class GameplayBench
             engine.Tick(1f / 60f);
         }
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            car.Steer = MathF.Sin(i * 0.01f) * 0.3f;
-            engine.Tick(1f / 60f);
-        }
-
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine($"gameplay scene: built in {build.Elapsed.TotalMilliseconds:F0} ms; {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us/frame driving, {allocated / (double)frames:F0} bytes allocated/frame");
+        var (cost, bytes) = BenchEngine.MeasureFrames(engine, frames, i => car.Steer = MathF.Sin(i * 0.01f) * 0.3f);
+        Console.WriteLine($"gameplay scene: built in {build.Elapsed.TotalMilliseconds:F0} ms; {cost:F1} us/frame driving, {bytes:F0} bytes allocated/frame");
     }
 }

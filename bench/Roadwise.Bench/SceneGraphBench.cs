@@ -31,17 +31,9 @@ public static class SceneGraphBench
             engine.Tick(1f / 60f);
         }
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            engine.Tick(1f / 60f);
-        }
-
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var (cost, bytes) = BenchEngine.MeasureFrames(engine, frames);
         Console.WriteLine($"city scene: {renderers.Count} mesh renderers, built in {build.Elapsed.TotalMilliseconds:F0} ms");
         Console.WriteLine($"  static merge : {merge.Elapsed.TotalMilliseconds,8:F1} ms into {batches.Count} batches, {vertices} vertices");
-        Console.WriteLine($"  engine frame : {watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us/frame, {allocated / (double)frames:F0} bytes allocated/frame");
+        Console.WriteLine($"  engine frame : {cost,8:F1} us/frame, {bytes:F0} bytes allocated/frame");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Roadwise.Game;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
@@ -59,15 +58,7 @@ public static class StationCutBench
             return;
         }
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            engine.Tick(frameTime);
-        }
-
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine($"station cut, {name}: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us/frame, {allocated / (double)frames:F0} bytes allocated/frame");
+        var (cost, bytes) = BenchEngine.MeasureFrames(engine, frames);
+        Console.WriteLine($"station cut, {name}: {cost:F1} us/frame, {bytes:F0} bytes allocated/frame");
     }
 }
