@@ -162,6 +162,7 @@ public sealed partial class GameManager
                 NightDirectionalLight?.SetActive(true);
                 SetSky(NightSkyBox);
                 Rain?.SetActive(false);
+                SetHeadLights(true);
             }
 
             if (Prefs.GetInt(PrefsKeys.CurrentTransportLevel) is >= 0 and <= 4)
@@ -188,6 +189,7 @@ public sealed partial class GameManager
                 }
 
                 Rain?.SetActive(false);
+                SetHeadLights(true);
             }
             else if (Prefs.GetInt(PrefsKeys.Sunny) == 1)
             {

@@ -5,7 +5,9 @@ using Roadwise.Platform.Rendering;
 namespace Roadwise.Desktop.Window;
 
 /// <summary>
-/// The scene's one material: a GLSL 330 shader with one directional light, ambient light that is
+/// The scene's one material: a GLSL 330 shader with one directional light, up to
+/// <see cref="LocalLights.Capacity"/> point and spot lights (street lamps, headlights) that fade
+/// smoothly to nothing at their range, ambient light that is
 /// a little brighter on faces that look up, linear distance fog, and emission that shows a
 /// surface's own colour whatever the light and lets it shine through fog. The tint of a draw
 /// comes in raylib's diffuse colour; the glow of a draw in <c>emission</c>, or per vertex in the
@@ -50,6 +52,11 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform float emission;
+        uniform int localCount;
+        uniform vec3 localPosition[8];
+        uniform vec3 localDirection[8];
+        uniform vec3 localColor[8];
+        uniform vec2 localShape[8];
         out vec4 finalColor;
         void main()
         {
@@ -57,7 +64,23 @@ public sealed unsafe class LitShader : IDisposable
             vec3 normal = normalize(fragNormal);
             float sun = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * normal.y);
-            vec3 lit = base.rgb * (ambient + lightColor * sun);
+            vec3 light = ambient + lightColor * sun;
+            for (int i = 0; i < localCount; i++)
+            {
+                vec3 toLight = localPosition[i] - fragPosition;
+                float reach = length(toLight);
+                vec3 along = toLight / max(reach, 0.001);
+                float fade = clamp(1.0 - reach / localShape[i].x, 0.0, 1.0);
+                float facing = 0.35 + 0.65 * max(dot(normal, along), 0.0);
+                float cone = 1.0;
+                if (localShape[i].y > -1.5)
+                {
+                    float inside = dot(-along, localDirection[i]);
+                    cone = smoothstep(localShape[i].y, mix(localShape[i].y, 1.0, 0.5), inside);
+                }
+                light += localColor[i] * (fade * fade * facing * cone);
+            }
+            vec3 lit = base.rgb * light;
             float glow = clamp(max(emission, fragGlow), 0.0, 1.0);
             vec3 color = mix(lit, base.rgb * 1.1, glow);
             float distance = length(fragPosition - viewPosition);
@@ -74,6 +97,15 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _viewPosition;
     private readonly int _emission;
+    private readonly int _localCount;
+    private readonly int _localPosition;
+    private readonly int _localDirection;
+    private readonly int _localColor;
+    private readonly int _localShape;
+    private readonly Vector3[] _positions = new Vector3[LocalLights.Capacity];
+    private readonly Vector3[] _directions = new Vector3[LocalLights.Capacity];
+    private readonly Vector3[] _colors = new Vector3[LocalLights.Capacity];
+    private readonly Vector2[] _shapes = new Vector2[LocalLights.Capacity];
     private float _lastEmission = float.NaN;
     private Material _material;
 
@@ -88,15 +120,41 @@ public sealed unsafe class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         _emission = Raylib.GetShaderLocation(shader, "emission");
+        _localCount = Raylib.GetShaderLocation(shader, "localCount");
+        _localPosition = Raylib.GetShaderLocation(shader, "localPosition");
+        _localDirection = Raylib.GetShaderLocation(shader, "localDirection");
+        _localColor = Raylib.GetShaderLocation(shader, "localColor");
+        _localShape = Raylib.GetShaderLocation(shader, "localShape");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
 
     public Shader Shader => _material.Shader;
 
-    /// <summary>Sets what holds for the whole frame: light, ambient, fog and the eye.</summary>
-    public void BeginFrame(in FrameLighting lighting, Vector3 viewPosition)
+    /// <summary>Sets what holds for the whole frame: the lights, ambient, fog and the eye.</summary>
+    public void BeginFrame(in FrameLighting lighting, LocalLights local, Vector3 viewPosition)
     {
+        var lights = local.Lights;
+        for (var i = 0; i < lights.Length; i++)
+        {
+            var light = lights[i];
+            _positions[i] = light.Position;
+            _directions[i] = light.Direction;
+            _colors[i] = new Vector3(light.Color.R, light.Color.G, light.Color.B);
+
+            // A point light has no cone: its cone edge is below any cosine.
+            _shapes[i] = new Vector2(light.Range, light.Kind == LightKind.Spot ? light.CosHalfAngle : -2f);
+        }
+
+        Raylib.SetShaderValue(Shader, _localCount, lights.Length, ShaderUniformDataType.Int);
+        if (lights.Length > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _localPosition, _positions, ShaderUniformDataType.Vec3, lights.Length);
+            Raylib.SetShaderValueV(Shader, _localDirection, _directions, ShaderUniformDataType.Vec3, lights.Length);
+            Raylib.SetShaderValueV(Shader, _localColor, _colors, ShaderUniformDataType.Vec3, lights.Length);
+            Raylib.SetShaderValueV(Shader, _localShape, _shapes, ShaderUniformDataType.Vec2, lights.Length);
+        }
+
         Set(_lightDirection, lighting.Direction);
         Set(_lightColor, lighting.LightColor);
         Set(_ambientColor, lighting.Ambient);
