@@ -22,6 +22,9 @@ public sealed class WindscreenRain : Behaviour
     /// <summary>How far the wipers turn from rest, in degrees.</summary>
     public const float WipeAngle = 150f;
 
+    /// <summary>The share of the windscreen's height, from the bottom, that the driver sees through.</summary>
+    private const float SeenHeight = 0.7f;
+
     private static readonly Mesh DropMesh = MeshBuilder.Box("windscreen-drop", Vector3.One, Color.FromHex("#EEF5FB").WithAlpha(0.5f));
     private static readonly Mesh BladeMesh = new MeshBuilder()
         .AddBox(new Vector3(0.5f, 0f, 0f), new Vector3(1f, 0.018f, 0.012f), CarBodyParts.Rubber)
@@ -155,11 +158,15 @@ public sealed class WindscreenRain : Behaviour
         return false;
     }
 
-    /// <summary>A new drop somewhere on the glass (within the top <paramref name="band"/> of it), small and slow at first.</summary>
+    /// <summary>
+    /// A new drop somewhere on the part of the glass the driver looks through (the top of a
+    /// windscreen is above the eye's view), small and slow at first; <paramref name="band"/> is the
+    /// share of that part, from its top, it may land in.
+    /// </summary>
     private void Land(ref Drop drop, float band)
     {
         var r = _random;
-        drop.Spot = new Vector2((0.04f + (0.92f * (float)r.NextDouble())) * _width, (1f - (band * (float)r.NextDouble())) * _height * 0.97f);
+        drop.Spot = new Vector2((0.06f + (0.82f * (float)r.NextDouble())) * _width, (1f - (band * (float)r.NextDouble())) * _height * SeenHeight);
         drop.Speed = 0.02f + (0.12f * (float)r.NextDouble());
         drop.Size = 0.004f + (0.005f * (float)r.NextDouble());
         drop.Length = drop.Size;
