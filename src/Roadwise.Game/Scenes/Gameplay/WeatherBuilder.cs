@@ -15,10 +15,7 @@ public sealed class WeatherBuilder
 
     private static readonly Color LampLight = Color.FromHex("#FFD89A");
 
-    private static readonly Mesh Halo = new MeshBuilder()
-        .AddBox(Vector3.Zero, new Vector3(0.7f, 0.35f, 0.7f), Color.FromHex("#FFE9A8"))
-        .AddPlane(new Vector3(0, -5.6f, 0), 4.2f, 4.2f, Color.FromHex("#FFD97A").WithAlpha(0.35f))
-        .Build("lamp-halo");
+    private static readonly Mesh Halo = MeshBuilder.Box("lamp-halo", new Vector3(0.7f, 0.35f, 0.7f), Color.FromHex("#FFE9A8"));
 
     private static readonly Mesh SunDisc = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(40f, 40f, 1f), Color.FromHex("#FFF3C4")).Build("sun");
 
