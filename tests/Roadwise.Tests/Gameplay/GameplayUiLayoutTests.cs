@@ -1,11 +1,65 @@
 using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
+using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Gameplay;
 
+[Collection(GameplayCollection.Name)]
 public sealed class GameplayUiLayoutTests
 {
+    /// <summary>
+    /// The driving screen of a lesson with every driving button up, in windows from square to
+    /// very wide: the lesson bar, the controls, the speedometer and the seat belt with its
+    /// tutorial, and the cards a lesson puts up while the car is driven, each keep to their own
+    /// place.
+    /// </summary>
+    [Theory]
+    [InlineData(700, 700, MobileController.TouchButtons)]
+    [InlineData(700, 700, MobileController.SteeringWheel)]
+    [InlineData(1280, 720, MobileController.TouchButtons)]
+    [InlineData(1280, 720, MobileController.SteeringWheel)]
+    [InlineData(1024, 768, MobileController.TouchButtons)]
+    [InlineData(2560, 1080, MobileController.TouchButtons)]
+    [InlineData(2560, 1080, MobileController.SteeringWheel)]
+    public void No_two_groups_of_the_driving_screen_overlap(int width, int height, MobileController controller)
+    {
+        var engine = GameplayFixture.Start(p => p.SetInt("ButtonValue", controller == MobileController.TouchButtons ? 1 : 0));
+        var controls = engine.Engine.Vehicles.Controls!;
+        var speedometer = engine.World.FindObjectOfType<Speedometer>()!;
+        var guidance = engine.World.Roots.Single(r => r.Name == "GuidanceCanvas");
+        foreach (var button in controls.Buttons)
+        {
+            button.SetActive(true);
+        }
+
+        var seatBelt = guidance.Transform.Find("SeatBeltPanel")!.GameObject;
+        var groups = new List<SceneObject>(controls.Buttons) { controls.SteeringWheel.GameObject, speedometer.GameObject, seatBelt };
+        groups.AddRange(Enumerable.Range(1, 2).Select(i => seatBelt.Transform.GetChild(i).GameObject));
+        groups.AddRange(engine.World.Roots.Single(r => r.Name == "HudCanvas").Transform.Children.Select(c => c.GameObject));
+        // The cards a lesson shows over the driving screen, one at a time.
+        var cards = new[] { "RaceGuidePanel", "SignalPanel", "SeatBeltAnimation" }.Select(name => guidance.Transform.Find(name)!.GameObject).ToList();
+        cards.ForEach(card => card.SetActive(true));
+
+        engine.Engine.Ui.Layout(width, height);
+        var shown = groups.Where(g => g.ActiveInHierarchy).ToList();
+        var overlaps = Overlaps(shown);
+        foreach (var card in cards)
+        {
+            overlaps.AddRange(Overlaps([.. shown, card]).Where(o => o.Contains(card.Name, StringComparison.Ordinal)));
+        }
+
+        var size = engine.Engine.Ui.CanvasSize;
+        var outside = shown.Concat(cards).Select(g => (g.Name, Rect: GameplayUiFixture.RectOf(g)))
+            .Where(g => g.Rect.X < 0f || g.Rect.Y < 0f || g.Rect.X + g.Rect.Width > size.X || g.Rect.Y + g.Rect.Height > size.Y)
+            .Select(g => g.Name);
+
+        Assert.Equal(controller == MobileController.SteeringWheel, controls.WheelShown);
+        Assert.True(overlaps.Count == 0, $"At {width}x{height}: " + string.Join("; ", overlaps));
+        Assert.Empty(outside);
+    }
+
     [Fact]
     public void Every_button_takes_a_click_at_its_centre_when_its_screen_is_shown()
     {

@@ -14,6 +14,8 @@ public static class GameManagerUiWiring
         game.LevelNumber = ui.LevelNumber;
         game.DrivingScore = ui.DrivingScore;
         game.TotalScore = ui.TotalScore;
+        game.RewardBreakdown = ui.RewardBreakdown;
+        game.LevelFailReason = ui.LevelFailReason;
         game.Loading = ui.Loading;
         game.LoadingProgress = ui.LoadingProgress;
 

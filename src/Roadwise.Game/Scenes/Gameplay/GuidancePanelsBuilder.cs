@@ -75,22 +75,28 @@ internal static class GuidancePanelsBuilder
         BuildParkedBadge(canvas, ui);
     }
 
-    /// <summary>The traffic light at the right edge: unlit lamps under the three lamps the signal stop lights in turn.</summary>
+    /// <summary>
+    /// The traffic light at the right edge, above the nitro button: a housing with the three lamps
+    /// the signal stop lights in turn over unlit ones, and the instruction beside it.
+    /// </summary>
     private static void BuildSignal(SceneObject canvas, GameplayUi ui)
     {
         const float width = 320f;
-        const float lamp = 80f;
-        const float spacing = 16f;
-        const float housingWidth = lamp + (2f * spacing) + 18f;
+        const float lamp = 50f;
+        const float spacing = 10f;
+        const float inset = 16f;
+        const float housingWidth = lamp + (2f * spacing) + 12f;
         const float housingHeight = (3f * lamp) + (4f * spacing);
+        const float height = housingHeight + (2f * inset);
 
-        var card = UiFactory.Panel(canvas, "SignalPanel", RectTransform.At(new Vector2(1f, 0f), new Vector2(-36f, 310f), new Vector2(width, 96f + housingHeight + 28f), new Vector2(1f, 0f)), Palette.Panel, 32f);
+        var card = UiFactory.Panel(canvas, "SignalPanel", RectTransform.At(new Vector2(1f, 0f), new Vector2(-36f, 300f), new Vector2(width, height), new Vector2(1f, 0f)), Palette.Panel, 32f);
         card.OutlineColor = Palette.Accent;
         card.OutlineWidth = 5f;
         var panel = card.GameObject;
-        UiFactory.Label(panel, "Title", UiFactory.TopLeft(16f, 20f, width - 32f, 60f), "Stop and wait", 36f, Palette.Ink, bold: true);
+        var textLeft = inset + housingWidth + inset;
+        UiFactory.Label(panel, "Title", UiFactory.TopLeft(textLeft, inset, width - textLeft - inset, housingHeight), "Stop and wait", 38f, Palette.Ink, bold: true);
 
-        var housing = UiFactory.Box(panel, "Housing", (width - housingWidth) / 2f, 96f, housingWidth, housingHeight, Palette.Housing, 28f).GameObject;
+        var housing = UiFactory.Box(panel, "Housing", inset, inset, housingWidth, housingHeight, Palette.Housing, 24f).GameObject;
         var colours = new[] { Palette.Stop, Palette.Amber, Palette.Go };
         var lampX = (housingWidth - lamp) / 2f;
         for (var i = 0; i < colours.Length; i++)

@@ -91,7 +91,9 @@ public static class LevelRootBuilder
 
     private static void BuildZone(SceneObject root, int index, LevelZone zone)
     {
-        var obj = root.CreateChild(zone.Name ?? $"{zone.Tag}{index}", zone.Tag);
+        // An obstacle goes by what it is, for the fail panel ("The car hit the traffic cone").
+        var name = zone.Name ?? (zone.Tag == "obsticle" ? "obstacle" : $"{zone.Tag}{index}");
+        var obj = root.CreateChild(name, zone.Tag);
         Place(obj, zone.Pose);
         obj.AddComponent(new Collider { Center = new Vector3(0, zone.Size.Y / 2f, 0), Size = zone.Size, IsTrigger = true });
         switch (zone.Tag)

@@ -16,8 +16,7 @@ internal static class LoadingScreenBuilder
         UiFactory.Label(screen, "GameTitle", RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1200f, 120f), new Vector2(0.5f, 0f)), "ROADWISE", 100f, Palette.Accent, bold: true);
         UiFactory.Label(screen, "Caption", RectTransform.At(Centre, new Vector2(0f, -170f), new Vector2(1000f, 70f)), "Getting your lesson ready", 48f, Palette.White);
 
-        ui.LoadingProgress = UiFactory.Label(screen, "LoadingProgress", RectTransform.At(Centre, new Vector2(-20f, -40f), new Vector2(300f, 150f), new Vector2(1f, 0.5f)), "0", 130f, Palette.Accent, TextAlign.Right, bold: true);
-        UiFactory.Label(screen, "Percent", RectTransform.At(Centre, new Vector2(-10f, -28f), new Vector2(140f, 120f), new Vector2(0f, 0.5f)), "%", 84f, Palette.Accent, TextAlign.Left, bold: true);
+        ui.LoadingProgress = UiFactory.PercentCount(screen, new Vector2(-15f, -40f), 130f);
 
         var road = UiFactory.Panel(screen, "Road", RectTransform.At(new Vector2(0f, 0.5f), new Vector2(0f, 150f), new Vector2(0f, 120f), new Vector2(0f, 0.5f)), Palette.BarTrack, 0f);
         var roadRect = road.GameObject.GetComponent<RectTransform>()!;
