@@ -123,6 +123,32 @@ public sealed class GameplayUiLayoutTests
         Assert.True(overlaps.Count == 0, $"At {moment}: " + string.Join("; ", overlaps));
     }
 
+    /// <summary>
+    /// During the paint and oil cuts the note sits low, clear of the cut's bars, captions and
+    /// badges and of the HUD, so the middle of the picture, where the crew works, stays in view.
+    /// </summary>
+    [Theory]
+    [InlineData(700, 700)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_watch_and_learn_note_keeps_below_what_a_station_cut_shows(int width, int height)
+    {
+        var fixture = new GameplayUiFixture();
+        var cut = fixture.Ui.AdsCanvas.Transform.Children.Select(c => c.GameObject).ToList();
+        fixture.Ui.AdsCanvas.SetActive(true);
+        cut.ForEach(c => c.SetActive(true));
+        var note = fixture.Ui.AnimationPannel;
+        note.SetActive(true);
+        var elements = cut.Concat(fixture.Ui.HudCanvas.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveSelf)).Append(note).ToList();
+        fixture.Engine.Engine.Ui.Layout(width, height);
+
+        var rect = GameplayUiFixture.RectOf(note);
+        var size = fixture.Engine.Engine.Ui.CanvasSize;
+        Assert.True(rect.Y >= size.Y * 0.7f, $"The note starts at {rect.Y} of {size.Y}, over the picture");
+        Assert.True(rect.Y + rect.Height <= size.Y, "The note leaves the screen");
+        Assert.DoesNotContain(Overlaps(elements), o => o.Contains(note.Name, StringComparison.Ordinal));
+    }
+
     private static List<string> Overlaps(IReadOnlyList<SceneObject> elements)
     {
         var found = new List<string>();

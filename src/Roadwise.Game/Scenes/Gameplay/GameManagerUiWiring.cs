@@ -111,6 +111,12 @@ public static class GameManagerUiWiring
         ui.RateStarButtons[3].OnClick.AddListener(game.FourStarButton);
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
         ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
+        foreach (var station in new[] { ui.WashButton, ui.TyreButton, ui.PaintBttn })
+        {
+            // Once pressed, the note asking for the big button has done its job.
+            station.OnClick.AddListener(() => game.SetAdsCanvasChild(CutSceneCanvasBuilder.StationNoteChild, false));
+        }
+
         ui.WashButton.OnClick.AddListener(game.ClickCarWash);
         ui.WashButton.OnClick.AddListener(() => ui.WashButton.GameObject.SetActive(false));
         ui.TyreButton.OnClick.AddListener(game.ReplacTyre);

@@ -56,7 +56,7 @@ internal static class GuidancePanelsBuilder
         ui.HandBreakPannel = Hint("HandBreakPannel", "Hand brake", "Pull the hand brake to hold the car still, and release it before you drive off.", GuidanceIcons.HandBrake);
         ui.SteeringGuidePannel = Hint("SteeringGuidePannel", "Steering", "Small, gentle turns of the wheel keep the car steady in its lane.", GuidanceIcons.SteeringWheel);
         ui.Level4DestinationGuide = Hint("Level4DestinationGuide", "Fresh tyres fitted!", "Lovely work. Now drive on to your destination and park in the marked bay.", GuidanceIcons.Flag);
-        ui.AnimationPannel = Hint("AnimationPannel", "Watch and learn", "The crew is at work on your car. Enjoy the show, it only takes a moment.", GuidanceIcons.Wrench);
+        ui.AnimationPannel = Hidden(BuildWatchAndLearn(canvas));
 
         ui.StartEnginePanel = Note("StartEnginePanel", "Start the engine", "Your engine starts by itself. Listen for the purr, then press the gas gently.", GuidanceIcons.Key).Panel;
         ui.EngineGuidePannel = Note("EngineGuidePannel", "Starting the engine", "Give the engine a moment to start, then pull away nice and gently.", GuidanceIcons.Key).Panel;
@@ -113,6 +113,22 @@ internal static class GuidancePanelsBuilder
 
         ui.SignalPanel = Hidden(panel);
         ui.SignalLights = lights;
+    }
+
+    /// <summary>
+    /// The note over a station's camera cut: a slim strip low on the screen, just above the cut's
+    /// own captions, so the work the camera shows stays in view.
+    /// </summary>
+    private static SceneObject BuildWatchAndLearn(SceneObject canvas)
+    {
+        const float width = 1000f;
+        const float height = 90f;
+        var strip = UiFactory.Panel(canvas, "AnimationPannel", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(width, height), new Vector2(0.5f, 1f)), Palette.Cinema, UiFactory.RoundCorners);
+        var panel = strip.GameObject;
+        GuidanceIcons.Wrench(UiFactory.Icon(panel, "Icon", UiFactory.TopLeft(36f, 12f, 66f, 66f)));
+        UiFactory.Label(panel, "Title", UiFactory.TopLeft(120f, 0f, 300f, height), "Watch and learn", 40f, Palette.Accent, TextAlign.Left, bold: true);
+        UiFactory.Label(panel, "Body", UiFactory.TopLeft(430f, 0f, width - 470f, height), "The crew is at work on your car.", 34f, Palette.White, TextAlign.Left);
+        return panel;
     }
 
     private static void BuildParkedBadge(SceneObject canvas, GameplayUi ui)
