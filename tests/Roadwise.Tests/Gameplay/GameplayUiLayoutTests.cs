@@ -124,8 +124,8 @@ public sealed class GameplayUiLayoutTests
     }
 
     /// <summary>
-    /// During the paint and oil cuts the note sits low, clear of the cut's bars, captions and
-    /// badges and of the HUD, so the middle of the picture, where the crew works, stays in view.
+    /// During the paint and oil cuts the note keeps off the middle of the picture, where the car
+    /// and the crew are, and clear of the cut's bars, captions and badges, the paint bar and the HUD.
     /// </summary>
     [Theory]
     [InlineData(700, 700)]
@@ -139,13 +139,17 @@ public sealed class GameplayUiLayoutTests
         cut.ForEach(c => c.SetActive(true));
         var note = fixture.Ui.AnimationPannel;
         note.SetActive(true);
-        var elements = cut.Concat(fixture.Ui.HudCanvas.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveSelf)).Append(note).ToList();
+        var bar = fixture.Ui.PaintBar.GameObject;
+        bar.SetActive(true);
+        var elements = cut.Concat(fixture.Ui.HudCanvas.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveSelf)).Append(bar).Append(fixture.Ui.SeatBeltPanel.GameObject).Append(note).ToList();
         fixture.Engine.Engine.Ui.Layout(width, height);
 
         var rect = GameplayUiFixture.RectOf(note);
         var size = fixture.Engine.Engine.Ui.CanvasSize;
-        Assert.True(rect.Y >= size.Y * 0.7f, $"The note starts at {rect.Y} of {size.Y}, over the picture");
-        Assert.True(rect.Y + rect.Height <= size.Y, "The note leaves the screen");
+        var middle = new UiRect(size.X / 3f, size.Y / 4f, size.X / 3f, size.Y / 2f);
+        var coversMiddle = rect.X < middle.X + middle.Width && rect.X + rect.Width > middle.X && rect.Y < middle.Y + middle.Height && rect.Y + rect.Height > middle.Y;
+        Assert.False(coversMiddle, $"The note at {rect} covers the middle of the picture");
+        Assert.True(rect.X >= 0f && rect.Y + rect.Height <= size.Y, "The note leaves the screen");
         Assert.DoesNotContain(Overlaps(elements), o => o.Contains(note.Name, StringComparison.Ordinal));
     }
 

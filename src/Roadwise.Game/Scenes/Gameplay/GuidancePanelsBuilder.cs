@@ -116,18 +116,20 @@ internal static class GuidancePanelsBuilder
     }
 
     /// <summary>
-    /// The note over a station's camera cut: a slim strip low on the screen, just above the cut's
-    /// own captions, so the work the camera shows stays in view.
+    /// The note over a station's camera cut: a small card low at the right edge, above the cut's
+    /// captions and beside the station's progress bar, so the car and the work in the middle of
+    /// the picture stay in view (the seat belt keeps the left edge).
     /// </summary>
     private static SceneObject BuildWatchAndLearn(SceneObject canvas)
     {
-        const float width = 1000f;
-        const float height = 90f;
-        var strip = UiFactory.Panel(canvas, "AnimationPannel", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(width, height), new Vector2(0.5f, 1f)), Palette.Cinema, UiFactory.RoundCorners);
-        var panel = strip.GameObject;
-        GuidanceIcons.Wrench(UiFactory.Icon(panel, "Icon", UiFactory.TopLeft(36f, 12f, 66f, 66f)));
-        UiFactory.Label(panel, "Title", UiFactory.TopLeft(120f, 0f, 300f, height), "Watch and learn", 40f, Palette.Accent, TextAlign.Left, bold: true);
-        UiFactory.Label(panel, "Body", UiFactory.TopLeft(430f, 0f, width - 470f, height), "The crew is at work on your car.", 34f, Palette.White, TextAlign.Left);
+        const float width = 560f;
+        const float height = 140f;
+        var card = UiFactory.Panel(canvas, "AnimationPannel", RectTransform.At(Vector2.One, new Vector2(-36f, -344f), new Vector2(width, height), Vector2.One), Palette.Cinema, 30f);
+        var panel = card.GameObject;
+        GuidanceIcons.Wrench(UiFactory.Icon(panel, "Icon", UiFactory.TopLeft(22f, 35f, 70f, 70f)));
+        UiFactory.Label(panel, "Title", UiFactory.TopLeft(112f, 12f, width - 132f, 48f), "Watch and learn", 38f, Palette.Accent, TextAlign.Left, bold: true);
+        var body = UiFactory.Label(panel, "Body", UiFactory.TopLeft(112f, 62f, width - 132f, 70f), "The crew is at work on your car. It only takes a moment.", 28f, Palette.White, TextAlign.Left);
+        body.VerticalCenter = false;
         return panel;
     }
 
