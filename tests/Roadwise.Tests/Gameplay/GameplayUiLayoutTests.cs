@@ -1,3 +1,4 @@
+using Roadwise.Game;
 using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
@@ -131,7 +132,7 @@ public sealed class GameplayUiLayoutTests
     [InlineData(700, 700)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void The_watch_and_learn_note_keeps_below_what_a_station_cut_shows(int width, int height)
+    public void The_watch_and_learn_note_keeps_off_what_a_station_cut_shows(int width, int height)
     {
         var fixture = new GameplayUiFixture();
         var cut = fixture.Ui.AdsCanvas.Transform.Children.Select(c => c.GameObject).ToList();
@@ -151,6 +152,45 @@ public sealed class GameplayUiLayoutTests
         Assert.False(coversMiddle, $"The note at {rect} covers the middle of the picture");
         Assert.True(rect.X >= 0f && rect.Y + rect.Height <= size.Y, "The note leaves the screen");
         Assert.DoesNotContain(Overlaps(elements), o => o.Contains(note.Name, StringComparison.Ordinal));
+    }
+
+    /// <summary>Every screen of the game, each element shown, stays inside a square and a very wide window.</summary>
+    [Theory]
+    [InlineData(SceneNames.SplashIndex, 700, 700)]
+    [InlineData(SceneNames.SplashIndex, 2560, 1080)]
+    [InlineData(SceneNames.MainMenuIndex, 700, 700)]
+    [InlineData(SceneNames.MainMenuIndex, 2560, 1080)]
+    [InlineData(SceneNames.GamePlayIndex, 700, 700)]
+    [InlineData(SceneNames.GamePlayIndex, 2560, 1080)]
+    public void Every_panel_and_label_stays_inside_the_window(int scene, int width, int height)
+    {
+        var scenes = new TestEngine();
+        Roadwise.Game.Scenes.GameScenes.Register(scenes.Engine);
+        var build = scene == SceneNames.GamePlayIndex ? world => GameplayUiBuilder.Build(world) : scenes.Engine.Scenes.Lookup(scene)!.Build;
+        var engine = new TestEngine().StartWith(build);
+        var elements = new List<SceneObject>();
+        var open = new Stack<SceneObject>(engine.World.Roots.Where(r => r.GetComponent<Canvas>() is not null));
+        while (open.Count > 0)
+        {
+            var obj = open.Pop();
+            obj.SetActive(true);
+            elements.Add(obj);
+            foreach (var child in obj.Transform.Children)
+            {
+                open.Push(child.GameObject);
+            }
+        }
+
+        engine.Engine.Ui.Layout(width, height);
+        var size = engine.Engine.Ui.CanvasSize;
+        var outside = elements
+            .Where(e => e.GetComponent<RectTransform>() is not null && (e.GetComponent<Image>() is not null || e.GetComponent<Text>() is not null))
+            .Select(e => (e.Name, Rect: GameplayUiFixture.RectOf(e)))
+            .Where(e => e.Rect.X < -0.5f || e.Rect.Y < -0.5f || e.Rect.X + e.Rect.Width > size.X + 0.5f || e.Rect.Y + e.Rect.Height > size.Y + 0.5f)
+            .Select(e => $"{e.Name} {e.Rect}")
+            .ToList();
+
+        Assert.True(outside.Count == 0, $"At {width}x{height} outside the window: " + string.Join("; ", outside));
     }
 
     private static List<string> Overlaps(IReadOnlyList<SceneObject> elements)

@@ -22,9 +22,12 @@ internal static class LoadingScreenBuilder
         var roadRect = road.GameObject.GetComponent<RectTransform>()!;
         roadRect.AnchorMax = new Vector2(1f, 0.5f);
         road.RaycastTarget = false;
-        for (var i = 0; i < 12; i++)
+        // The dashes spread evenly over the road, however wide the window.
+        const int dashes = 12;
+        for (var i = 0; i < dashes; i++)
         {
-            UiFactory.Box(road.GameObject, "Dash" + i, 40f + (i * 165f), 52f, 100f, 16f, Palette.Accent, 8f);
+            var at = new Vector2((i + 0.5f) / dashes, 0.5f);
+            UiFactory.Panel(road.GameObject, "Dash" + i, RectTransform.At(at, Vector2.Zero, new Vector2(100f, 16f), new Vector2(0.5f, 0.5f)), Palette.Accent, 8f).RaycastTarget = false;
         }
 
         UiFactory.Label(screen, "Tip", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1500f, 60f), new Vector2(0.5f, 1f)), "Tip: signal before every turn, and other drivers will thank you.", 36f, Palette.White.WithAlpha(0.85f));
