@@ -65,7 +65,7 @@ public static class WindowRunner
     {
         var engine = session.Engine;
         var ui = new UiRenderer(fonts);
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var audio = engine.Audio.Backend as RaylibAudioBackend;
         engine.Scenes.SceneLoaded += _ => ui.ClearCache();
         long frames = 0;
