@@ -41,11 +41,7 @@ public sealed class ControlsTests
     {
         var engine = GameplayFixture.Start();
         var game = engine.Game();
-        var pause = engine.Engine.Vehicles.Controls!.Pause.GameObject;
-        for (var frame = 0; frame < 3000 && !pause.ActiveInHierarchy; frame++)
-        {
-            engine.Step();
-        }
+        engine.StepUntilDrivingButtonsShow();
 
         void TapPause()
         {
