@@ -7,8 +7,9 @@ namespace Roadwise.Desktop.Window;
 /// library only keeps the button's state once a frame, so a press and release between two frames
 /// (a quick click, a touchpad tap) never shows there; the X input extension's raw button events do.
 /// They come on a connection of our own, for the whole screen: the caller decides whether a press
-/// was meant for our window. <see cref="TryOpen"/> gives null where there is no X server or no
-/// input extension.
+/// was meant for our window. Raw events number the buttons as the mouse does, before the player's
+/// button mapping (a left-handed mouse swaps them), so the mapping is read once at the start.
+/// <see cref="TryOpen"/> gives null where there is no X server or no input extension.
 /// </summary>
 internal sealed unsafe partial class X11RawButtons : IDisposable
 {
@@ -19,17 +20,20 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     private const int RawButtonRelease = 16;
     private const int AllMasterDevices = 1;
     private const int LeftButton = 1;
+    private const int MostButtons = 256;
 
     /// <summary>The size of the X library's event union on a 64-bit system (24 longs).</summary>
     private const int EventSize = 192;
 
     private readonly int _opcode;
+    private readonly int _leftButton;
     private nint _display;
 
-    private X11RawButtons(nint display, int opcode)
+    private X11RawButtons(nint display, int opcode, int leftButton)
     {
         _display = display;
         _opcode = opcode;
+        _leftButton = leftButton;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -91,7 +95,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
                 return null;
             }
 
-            return new X11RawButtons(display, opcode);
+            return new X11RawButtons(display, opcode, PhysicalLeftButton(display));
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -112,7 +116,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
                 continue;
             }
 
-            if (cookie->EventType is RawButtonPress or RawButtonRelease && ((RawEvent*)cookie->Data)->Detail == LeftButton)
+            if (cookie->EventType is RawButtonPress or RawButtonRelease && ((RawEvent*)cookie->Data)->Detail == _leftButton)
             {
                 transitions.Add(cookie->EventType == RawButtonPress);
             }
@@ -128,6 +132,22 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
             XCloseDisplay(_display);
             _display = 0;
         }
+    }
+
+    /// <summary>The mouse's own number of the button the player's mapping makes the left one.</summary>
+    private static int PhysicalLeftButton(nint display)
+    {
+        var map = stackalloc byte[MostButtons];
+        var count = XGetPointerMapping(display, map, MostButtons);
+        for (var i = 0; i < count; i++)
+        {
+            if (map[i] == LeftButton)
+            {
+                return i + 1;
+            }
+        }
+
+        return LeftButton;
     }
 
     private static bool SelectRawButtons(nint display, out int opcode)
@@ -171,6 +191,9 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XGetPointerMapping(nint display, byte* map, int count);
 
     [LibraryImport(X11)]
     private static partial int XPending(nint display);
