@@ -42,11 +42,16 @@ public sealed class RaylibInput : IDisposable
     private readonly List<int> _touchScratch = [];
     private readonly Dictionary<int, Vector2> _touchPositions = [];
 
-    /// <summary>True when quick clicks are read from the X server's raw button events.</summary>
-    public bool ReadsRawButtons => _rawButtons is not null;
+    /// <summary>True when F11 (full screen) went down since the last frame.</summary>
+    public bool FullScreenPressed { get; private set; }
+
+    /// <summary>True when F12 (screenshot) went down since the last frame.</summary>
+    public bool ScreenshotPressed { get; private set; }
 
     public void Poll(InputState input, UiSystem ui)
     {
+        FullScreenPressed = false;
+        ScreenshotPressed = false;
         foreach (var (key, raylibKey) in KeyMap)
         {
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
@@ -58,6 +63,9 @@ public sealed class RaylibInput : IDisposable
             {
                 input.PressKey(key);
             }
+
+            FullScreenPressed |= code == (int)KeyboardKey.F11;
+            ScreenshotPressed |= code == (int)KeyboardKey.F12;
         }
 
         PollGamepad(input);
