@@ -13,11 +13,14 @@ public static class GameProcess
         return WaitFor(process, args, timeout);
     }
 
-    /// <summary>Starts the game and returns at once, for a test that works its window while it runs.</summary>
-    public static Process Start(IEnumerable<string> args)
+    /// <summary>
+    /// Starts the game and returns at once, for a test that works its window while it runs; it runs
+    /// in <paramref name="workingDirectory"/> when one is given.
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, string? workingDirectory = null)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Roadwise.dll");
-        var start = new ProcessStartInfo("dotnet") { ArgumentList = { game } };
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { game }, WorkingDirectory = workingDirectory ?? "" };
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -6,26 +6,21 @@ using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Window;
 
-/// <summary>Clicks in the real window as a fast hand or a touchpad tap does: press and release at once.</summary>
+/// <summary>Clicks and types in the real window as a fast hand or a touchpad tap does: press and release at once.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class QuickClickWindowTests
+public sealed class QuickPressWindowTests
 {
     // The centre of "Accept" on the privacy notice in the 1280 x 720 window.
     private const int AcceptX = 793;
     private const int AcceptY = 535;
 
-    [WindowFact]
-    public void A_quick_click_on_accept_accepts_the_privacy_notice()
+    [WindowClickFact]
+    public void A_quick_click_on_accept_accepts_the_notice_and_a_quick_f12_saves_a_screenshot()
     {
-        if (!Xdotool.Available)
-        {
-            Assert.False(WindowFactAttribute.OnCi, "CI needs xdotool to click in the window.");
-            return;
-        }
-
         using var dir = new TempDir();
         string[] args = ["--seconds", "8", "--data-dir", dir.Path];
-        using var game = GameProcess.Start(args);
+        // The window library saves its own copy of an F12 screenshot in the working folder.
+        using var game = GameProcess.Start(args, workingDirectory: dir.Path);
         try
         {
             var window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Roadwise$").Split('\n')[0];
@@ -33,6 +28,8 @@ public sealed class QuickClickWindowTests
             Xdotool.Run("mousemove", "--window", window, $"{AcceptX}", $"{AcceptY}");
             Thread.Sleep(TimeSpan.FromMilliseconds(300));
             Xdotool.Run("click", "1");
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+            Xdotool.Run("key", "F12");
         }
         finally
         {
@@ -42,12 +39,12 @@ public sealed class QuickClickWindowTests
 
         var prefs = PrefsStore.Open(dir.Path, new Log());
         Assert.Equal(1, prefs.GetInt(PrefsKeys.PrivacyPolicyAcceptedKey));
+        var shots = Path.Combine(dir.Path, "screenshots");
+        Assert.True(Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Length == 1, "F12 saved no screenshot");
     }
 
     private static class Xdotool
     {
-        public static bool Available => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
-
         public static string Run(params string[] args)
         {
             var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
