@@ -20,7 +20,13 @@ public static class ContentCheck
         }
         catch (CityLayoutException ex)
         {
-            return $"The game cannot start: the city file {Path.GetRelativePath(AppContext.BaseDirectory, ex.File)} is broken. Entry: {ex.Entry}. Problem: {ex.Problem}. Fix the file (or put back the one that came with the game) and start again.";
+            var shown = Path.GetRelativePath(AppContext.BaseDirectory, ex.File);
+            if (shown.StartsWith("..", StringComparison.Ordinal))
+            {
+                shown = ex.File;
+            }
+
+            return $"The game cannot start: the city file {shown} is broken. Entry: {ex.Entry}. Problem: {ex.Problem}. Fix the file (or put back the one that came with the game) and start again.";
         }
     }
 }
