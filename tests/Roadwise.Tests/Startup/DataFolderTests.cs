@@ -39,7 +39,7 @@ public sealed class DataFolderTests
     public void A_second_copy_on_the_same_folder_exits_with_code_2_and_the_first_plays_on()
     {
         using var dir = new TempDir();
-        using var first = GameProcess.Start(["--headless", "--frame-time", "0.02", "--seconds", "3000", "--data-dir", dir.Path]);
+        using var first = GameProcess.Start(["--headless", "--frame-time", "0.001", "--seconds", "86400", "--data-dir", dir.Path]);
         first.WaitFor("Scene loaded: Splash (0)");
 
         var second = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", dir.Path]);
@@ -64,7 +64,7 @@ public sealed class DataFolderTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
-        using var game = GameProcess.Start(["--headless", "--frame-time", "0.02", "--seconds", "3000", "--data-dir", dir.Path]);
+        using var game = GameProcess.Start(["--headless", "--frame-time", "0.001", "--seconds", "86400", "--data-dir", dir.Path]);
         game.WaitFor("Scene loaded: MainMenu (1)");
 
         game.Signal(signal);
