@@ -21,7 +21,8 @@ public sealed class AcceptanceKeptTests
             WaitUntil(
                 () =>
                 {
-                    Xdotool("mousemove", "--window", window, "793", "537", "click", "1");
+                    // A press held for a few frames, as a hand gives it.
+                    Xdotool("mousemove", "--window", window, "793", "537", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
                     return File.Exists(dir.File("prefs.json")) && File.ReadAllText(dir.File("prefs.json")).Contains("PrivacyPolicyAcceptedKey", StringComparison.Ordinal);
                 },
                 "accepting did not reach the disk");
