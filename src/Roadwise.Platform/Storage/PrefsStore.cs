@@ -232,7 +232,7 @@ public sealed class PrefsStore
         var names = string.Join(", ", dropped);
         _dirty = true;
         _log.Warning($"{Path.GetFileName(file)}: the values of {names} could not be read and were dropped; the file was kept as {aside}.");
-        LoadProblem = $"Part of your saved progress was damaged: {names} could not be read and start again from the beginning. The file was kept as {aside}.";
+        LoadProblem = $"Part of your saved progress was damaged and has been reset: {names}. The file was kept as {aside}.";
     }
 
     /// <summary>Moves or copies <paramref name="file"/> to a new ".corrupt-TIME" name; returns that name, or the file itself when it could not be done.</summary>

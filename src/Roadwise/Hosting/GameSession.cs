@@ -33,9 +33,19 @@ public sealed class GameSession : IDisposable
         _folderLock = DataFolderLock.Take(DataDir);
         try
         {
-            _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
-            Log = new Log(new ConsoleLogSink(), _fileLog);
+            // The store is read before the log file is opened, so a store that cannot be read
+            // leaves the folder as it found it; what the store said joins the file afterwards.
+            var early = new MemoryLogSink();
+            Log = new Log(new ConsoleLogSink(), early);
             Prefs = OpenStore(DataDir, Log);
+            _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
+            foreach (var (level, message) in early.Lines)
+            {
+                _fileLog.Write(level, message);
+            }
+
+            Log.RemoveSink(early);
+            Log.AddSink(_fileLog);
             ContentProblem = ContentCheck.Find();
             Reachability = new SwitchableReachability(online: true);
             var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Startup;
@@ -74,5 +75,24 @@ public sealed class DataFolderTests
         Assert.Contains($"Stopping on SIG{signal}: progress is saved.", result.Output);
         var saved = File.ReadAllText(dir.File("prefs.json"));
         Assert.Contains("\"MainMenu\"", saved);
+    }
+
+    [Fact]
+    public void A_store_file_that_cannot_be_read_exits_with_code_2_naming_it_and_nothing_of_the_progress_is_touched()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json.bak"), """{"version": 1, "values": {"Coins": {"int": 4200}}}""");
+
+        // A name no process can open for reading, whoever runs the test: a socket in place of the file.
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(dir.File("prefs.json")));
+
+        var result = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dir.Path]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"roadwise: Your saved progress at {dir.File("prefs.json")} cannot be read (", result.Error);
+        Assert.DoesNotContain("Scene loaded", result.Output);
+        Assert.Equal(["prefs.json", "prefs.json.bak", "roadwise.lock"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal("""{"version": 1, "values": {"Coins": {"int": 4200}}}""", File.ReadAllText(dir.File("prefs.json.bak")));
     }
 }
