@@ -7,7 +7,7 @@ namespace Roadwise.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class AcceptanceKeptTests
 {
-    [WindowFact]
+    [WindowFact(Presses = true)]
     public void After_accepting_and_a_kill_the_next_start_does_not_ask_again()
     {
         using var dir = new TempDir();
