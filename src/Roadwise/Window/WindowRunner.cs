@@ -70,7 +70,7 @@ public static class WindowRunner
         engine.Scenes.SceneLoaded += _ => ui.ClearCache();
         long frames = 0;
         var focused = true;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !session.StopRequested)
         {
             if (options.Frames is { } maxFrames && frames >= maxFrames)
             {

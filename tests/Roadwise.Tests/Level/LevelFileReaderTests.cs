@@ -61,13 +61,33 @@ public sealed class LevelFileReaderTests
         Assert.StartsWith("driving-03.json: ", error.Message);
     }
 
-    [Fact]
-    public void A_zone_inside_a_building_is_refused()
+    // A building stands over the point (x, z); the city runs from (minX, minZ) to (maxX, maxZ).
+    public static TheoryData<string, float, float, float, float, float, float, string, string> OffGround => new()
     {
-        static bool Building(Vector3 p) => p.X > 13 && p.X < 15 && p.Z > 23 && p.Z < 25;
+        { "a zone in a building", 14, 24, -100, -100, 100, 100, "zones[1] (NewTire)", "lies inside a building" },
+        { "a bay in a building", 50, 60, -100, -100, 100, 100, "parkingPoints[1]", "lies inside a building" },
+        { "a spawn point in a building", 10, 20, -100, -100, 100, 100, "spawnPoints[0]", "lies inside a building" },
+        { "a spawn point west of the city", 500, 500, 11, -100, 100, 100, "spawnPoints[0]", "lies outside the city (x 11 to 100, z -100 to 100)" },
+        { "a bay north of the city", 500, 500, -100, -100, 100, 59, "parkingPoints[1]", "lies outside the city (x -100 to 100, z -100 to 59)" },
+        { "a bay east of the city", 500, 500, -100, -100, 49, 100, "parkingPoints[1]", "lies outside the city" },
+    };
 
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("driving-03.json", Good, Building));
-        Assert.Equal("zones[1] (NewTire)", error.Entry);
-        Assert.Contains("inside a building", error.Problem);
+    [Theory]
+    [MemberData(nameof(OffGround))]
+    public void A_point_outside_the_city_or_inside_a_building_is_refused(string what, float x, float z, float minX, float minZ, float maxX, float maxZ, string entry, string problem)
+    {
+        bool Building(Vector3 p) => MathF.Abs(p.X - x) < 1 && MathF.Abs(p.Z - z) < 1;
+        var ground = new LevelGround(new Vector2(minX, minZ), new Vector2(maxX, maxZ), Building);
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("driving-03.json", Good, ground));
+        Assert.True(error.Entry == entry, $"{what}: entry was {error.Entry}");
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void A_level_inside_the_city_and_clear_of_buildings_is_read()
+    {
+        var ground = new LevelGround(new Vector2(0, 0), new Vector2(60, 60), _ => false);
+        Assert.Equal(2, LevelFileReader.Parse("driving-03.json", Good, ground).ParkingPoints.Count);
     }
 }
