@@ -79,7 +79,7 @@ public sealed class CompletionTests : IDisposable
         var saved = PrefsStore.Open(dir.Path, new Log());
         Assert.Equal(6120, saved.GetInt("Coins"));
         Assert.Equal(unlockedAfter, saved.GetInt(unlockKey));
-        Assert.Equal(showing.Order(), ResultPanels.Where(name => Panel(game, name).ActiveSelf).Order());
+        Assert.Equal(showing.Order(), ResultPanels.Where(name => game.Panel(name).ActiveSelf).Order());
         Assert.Equal(0, saved.GetInt("ShowProgression"));
         Assert.True(game.RCCCanvas!.ActiveSelf);
         Assert.False(game.AdsCanvas!.ActiveSelf);
@@ -319,8 +319,6 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
     }
 
-    private static SceneObject Panel(GameManager game, string name) =>
-        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
 
     private static void Seed(PrefsStore prefs, string[] keys)
     {
