@@ -24,6 +24,9 @@ public sealed partial class GameManager
     protected override void Start()
     {
         Prefs.SetInt(PrefsKeys.Timer, 1);
+
+        // A repaint still pending when the last run stopped (mid paint job) belongs to that run.
+        Prefs.SetInt(PrefsKeys.ChangeColor, 0);
         CurrentMode = Prefs.GetInt(PrefsKeys.SelectedMode);
         SelectedCar = Prefs.GetInt(PrefsKeys.SelectedCar);
         SelectedLevel = Prefs.GetInt(PrefsKeys.CurrentLevelNumber);

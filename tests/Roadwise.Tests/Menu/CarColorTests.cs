@@ -1,6 +1,8 @@
 using Roadwise.Game.Menu;
 using Roadwise.Game.Scenes;
+using Roadwise.Platform.Logging;
 using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Storage;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Menu;
@@ -48,6 +50,26 @@ public sealed class CarColorTests
         Assert.Equal(reference, shared.color);
         engine.StepSeconds(6);
         Assert.Equal(reference, shared.color);
+    }
+
+    [Theory]
+    [InlineData(0, 5, 3)]
+    [InlineData(0, 4, 9)]
+    [InlineData(1, 6, 0)]
+    public void A_repaint_left_over_from_a_run_stopped_mid_paint_job_does_not_repaint_the_next_level(int mode, int level, int car)
+    {
+        using var dir = new TempDir();
+        var left = PrefsStore.Open(dir.Path, new Log());
+        left.SetInt("ChangeColor", 1);
+        left.Save();
+
+        var engine = GameplayFixture.Start(GameplayFixture.Level(mode, level, car), prefs: PrefsStore.Open(dir.Path, new Log()));
+        var body = engine.Game().CarPrefabs[car].GetComponent<CarBody>()!;
+        var own = body.Paint.GetComponent<CarColor>()!.material!.color;
+        engine.StepSeconds(1);
+
+        Assert.Equal(own, body.Paint.Tint);
+        Assert.Equal(0, engine.Prefs.GetInt("ChangeColor"));
     }
 
     [Fact]
