@@ -1,5 +1,10 @@
+using System.Numerics;
 using Roadwise.Game.Menu;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Scenes;
+using Roadwise.Platform.UI;
+using Roadwise.Tests.Checkpoints;
 using Roadwise.Platform.Logging;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Storage;
@@ -50,6 +55,35 @@ public sealed class CarColorTests
         Assert.Equal(reference, shared.color);
         engine.StepSeconds(6);
         Assert.Equal(reference, shared.color);
+    }
+
+    /// <summary>Car, whether its body flashes red when the paint job is done.</summary>
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(6, true)]
+    [InlineData(1, false)]
+    public void After_the_paint_job_cars_9_and_6_show_red_for_ten_seconds_then_the_new_paint(int car, bool flashes)
+    {
+        var s = TaskScene.Start(GameplayFixture.Level(0, 4, car));
+        var body = s.SelectedCarBody;
+        s.Car.Transform.Position = new Vector3(169.4f, 0.05f, -46f);
+        s.Car.Transform.Rotation = Angles.FromYaw(90f);
+        s.Engine.Step(3);
+        Assert.True(s.Game.PaintBttn!.GetComponent<Button>()!.Press());
+        s.Engine.StepUntil(() => s.Engine.Prefs.GetInt("ChangeColor") == 1, 25);
+        s.Mark();
+
+        foreach (var at in new[] { 0.1, 3.0, 6.0, 9.8 })
+        {
+            s.At(at);
+            Assert.Equal(flashes ? CarColor.Red : GamePlaySceneBuilder.ShopPaint, body.Paint.Tint);
+        }
+
+        foreach (var at in new[] { 10.2, 16.0, 30.0 })
+        {
+            s.At(at);
+            Assert.Equal(GamePlaySceneBuilder.ShopPaint, body.Paint.Tint);
+        }
     }
 
     [Theory]
