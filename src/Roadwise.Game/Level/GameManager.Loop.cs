@@ -21,14 +21,11 @@ public sealed partial class GameManager
 
     private int _shownLevelNumber = -1;
     private int _shownSeconds = -1;
+    private bool _adFreePanelShown;
 
     protected override void Update()
     {
-        if (RateUsPanel is { ActiveSelf: true } || DrivingLicensePannel is { ActiveSelf: true })
-        {
-            AdmobAdsManager.Instance?.HideAllAds();
-            Log.Info("HideALLADS");
-        }
+        HideAdsWhenAdFreePanelOpens();
 
         ShowLevelNumber(CurrentMode == 1 ? TransSelectedLevel + 1 : SelectedLevel + 1);
         if (Prefs.GetInt(PrefsKeys.Timer) == 1)
@@ -50,6 +47,19 @@ public sealed partial class GameManager
         {
             Invoke(CloseSeatBeltAnimation, 1f);
         }
+    }
+
+    /// <summary>The rate request and the licence are shown without ads: they are hidden once, as one of them opens.</summary>
+    private void HideAdsWhenAdFreePanelOpens()
+    {
+        var shown = RateUsPanel is { ActiveSelf: true } || DrivingLicensePannel is { ActiveSelf: true };
+        if (shown && !_adFreePanelShown)
+        {
+            AdmobAdsManager.Instance?.HideAllAds();
+            Log.Info("HideALLADS");
+        }
+
+        _adFreePanelShown = shown;
     }
 
     protected override void FixedUpdate()
