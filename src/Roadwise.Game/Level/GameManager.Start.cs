@@ -338,12 +338,18 @@ public sealed partial class GameManager
 
     private void PlaceSelectedCar(MySerializableClass level) => PutSelectedCarOn(level.LevelSpawnPoint, CurrentSpawnIndex);
 
-    /// <summary>Hides every car, then puts the selected one on the point and shows it; false when there is no such car.</summary>
+    /// <summary>
+    /// Hides every car not yet delivered, then puts the selected one on the point and shows it;
+    /// false when there is no such car.
+    /// </summary>
     private bool PutSelectedCarOn(SceneObject[] points, int index)
     {
-        foreach (var car in CarPrefabs)
+        for (var i = 0; i < CarPrefabs.Length; i++)
         {
-            car.SetActive(false);
+            if (!IsDelivered(i))
+            {
+                CarPrefabs[i].SetActive(false);
+            }
         }
 
         if (SelectedCar < 0 || SelectedCar >= CarPrefabs.Length)
@@ -355,6 +361,12 @@ public sealed partial class GameManager
         CarPrefabs[SelectedCar].SetActive(true);
         return true;
     }
+
+    /// <summary>
+    /// In a transport job the cars before the one being driven have been delivered: each stays
+    /// shown where it was parked (on the truck's deck, in the aircraft's hold, in its bay).
+    /// </summary>
+    public bool IsDelivered(int car) => CurrentMode == 1 && car >= 0 && car < SelectedCar;
 
     private static void MoveToPoint(SceneObject car, SceneObject[] points, int index)
     {

@@ -2,12 +2,12 @@ using System.Numerics;
 using Roadwise.Game.Menu;
 using Roadwise.Game.Scenes;
 using Roadwise.Game.Scenes.Gameplay;
-using Roadwise.Platform.Scenes;
-using Roadwise.Platform.UI;
-using Roadwise.Tests.Checkpoints;
 using Roadwise.Platform.Logging;
 using Roadwise.Platform.Rendering;
+using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
+using Roadwise.Platform.UI;
+using Roadwise.Tests.Checkpoints;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Menu;
