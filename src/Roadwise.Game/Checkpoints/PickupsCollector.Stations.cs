@@ -42,6 +42,7 @@ public sealed partial class PickupsCollector
                 StartCoroutine(PickupCameraReset());
                 game.PickUpPark?.SetActive(false);
                 game.DropPark?.SetActive(true);
+                game.OpenDropOff();
                 break;
             case "DropOffPoint":
                 Destroy(zone);

@@ -308,7 +308,20 @@ public sealed partial class GameManager
         CityEnvironment?.SetActive(SelectedLevel is not (12 or 17));
         SetTimerText(level.Timer);
         CollectPoints(level);
+        CloseDropOffUntilPickup(level);
         PlaceSelectedCar(level);
+    }
+
+    /// <summary>
+    /// A passenger lesson (one with a pick-up zone) keeps its bay at the drop-off closed until
+    /// the passengers are in (<see cref="OpenDropOff"/>); its drop-off zone starts hidden.
+    /// </summary>
+    private void CloseDropOffUntilPickup(MySerializableClass level)
+    {
+        if (World.FindWithTag(LevelTags.PickupPoint) is not null && level.ParkingPoint.Length > 0)
+        {
+            level.ParkingPoint[0].SetActive(false);
+        }
     }
 
     private void SetTimerText(int seconds)
