@@ -75,6 +75,27 @@ public sealed class TransportJobTests
     }
 
     [Fact]
+    public void Respawning_the_second_car_leaves_the_first_on_the_deck()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(Transport, 0), frames: 2);
+        var game = engine.Game();
+        var pilot = Pilot.AddTo(engine.World);
+        engine.StepUntil(() => game.CurrentParkingIndex == 1, 150);
+        engine.World.Destroy(pilot);
+        engine.StepSeconds(2);
+        var first = game.CarPrefabs[0];
+        var parked = first.Transform.Position;
+
+        game.ReSpawn();
+        engine.Step(2);
+
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal(parked, first.Transform.Position);
+        Assert.True(game.CarPrefabs[1].ActiveInHierarchy);
+        Assert.Equal(game.TransportLevels[0].LevelSpawnPoint[1].Transform.Position, game.CarPrefabs[1].Transform.Position);
+    }
+
+    [Fact]
     public void The_truck_waits_through_its_opening_flight_to_the_bay_and_drives_once_the_cut_is_over()
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(Transport, 1), frames: 2);
