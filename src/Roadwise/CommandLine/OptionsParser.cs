@@ -22,8 +22,13 @@ public static class OptionsParser
           --autoplay           the autopilot plays the level (starts in GamePlay unless --scene)
           --help               show this help
 
-        Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
-              F11 full screen, F12 screenshot.
+        Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
+                  right indicator, B seat belt, H horn, L lights, C camera, R respawn,
+                  Esc pause and continue, F11 full screen, F12 screenshot.
+        Mouse:    click or tap the on-screen buttons; hold the pedals, steer arrows, hand
+                  brake and nitro; drag the steering wheel.
+        Gamepad:  left stick steers, right trigger gas, left trigger brake, A hand brake,
+                  X nitro, Y camera, Start pause and continue.
         """;
 
     /// <summary>Parses the arguments; on failure returns null and a message for the player.</summary>

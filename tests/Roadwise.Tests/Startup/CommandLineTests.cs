@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Roadwise.Desktop.CommandLine;
 using Roadwise.Tests.Support;
 
@@ -54,6 +55,17 @@ public sealed class CommandLineTests
             Assert.Contains(option, result.Output);
         }
     }
+
+    [Theory]
+    [InlineData("Space hand brake")]
+    [InlineData("Q and E left and right indicator")]
+    [InlineData("B seat belt, H horn, L lights, C camera, R respawn")]
+    [InlineData("Esc pause and continue")]
+    [InlineData("drag the steering wheel")]
+    [InlineData("A hand brake")]
+    [InlineData("X nitro, Y camera, Start pause and continue")]
+    public void Help_lists_the_keys_the_mouse_and_the_gamepad(string line) =>
+        Assert.Contains(line, Regex.Replace(OptionsParser.Usage, @"\s+", " "));
 
     [Fact]
     public void An_accepted_player_reaches_the_menu_in_a_headless_run()

@@ -6,6 +6,7 @@ using Roadwise.Game.Scenes;
 using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Tests.Support;
 
@@ -46,6 +47,19 @@ public static class GameplayFixture
     {
         Assert.InRange(System.Numerics.Vector2.Distance(new(expected.X, expected.Z), new(actual.X, actual.Z)), 0f, 0.01f);
         Assert.InRange(MathF.Abs(expected.Y - actual.Y), 0f, 0.05f);
+    }
+
+    /// <summary>Steps until the objective has been typed and the driving buttons are back (at most a minute).</summary>
+    public static DrivingControls StepUntilDrivingButtonsShow(this TestEngine engine)
+    {
+        var controls = engine.Engine.Vehicles.Controls!;
+        for (var frame = 0; frame < 3000 && !controls.Pause.GameObject.ActiveInHierarchy; frame++)
+        {
+            engine.Step();
+        }
+
+        Assert.True(controls.Pause.GameObject.ActiveInHierarchy, "the driving buttons did not come back");
+        return controls;
     }
 
     /// <summary>Seeds a chosen level of a mode.</summary>
