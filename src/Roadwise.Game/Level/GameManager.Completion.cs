@@ -259,10 +259,8 @@ public sealed partial class GameManager
         CloseRateUsPanel();
     }
 
-    /// <summary>Four stars is kind, but only five take the player to the store.</summary>
-    public void FourStarButton()
-    {
-    }
+    /// <summary>Four stars, like five, take the player to the store page; fewer only close the request.</summary>
+    public void FourStarButton() => FiveStarButton();
 
     public void CloseRateUsPanel()
     {

@@ -70,7 +70,7 @@ public static class LevelFileReader
                 throw new LevelFileException(name, "parkingPoints", "a level needs at least one parking point");
             }
 
-            var zones = reader.Zones(root);
+            var zones = reader.Zones(root, parking.Count);
             var props = reader.Props(root);
             var markers = reader.Markers(root);
             var route = reader.Route(root);
@@ -204,7 +204,7 @@ public static class LevelFileReader
             return poses;
         }
 
-        public List<LevelZone> Zones(JsonElement root)
+        public List<LevelZone> Zones(JsonElement root, int bays)
         {
             var zones = new List<LevelZone>();
             if (!root.TryGetProperty("zones", out var list))
@@ -231,7 +231,8 @@ public static class LevelFileReader
 
                 var name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
                 var hidden = item.TryGetProperty("hidden", out var hid) && hid.ValueKind == JsonValueKind.True;
-                zones.Add(new LevelZone(tag, pose, new Vector3(size[0], size[1], size[2]), name, hidden));
+                int? bay = item.TryGetProperty("bay", out _) ? Int(item, "bay", entry + ".bay", 0, bays - 1) : null;
+                zones.Add(new LevelZone(tag, pose, new Vector3(size[0], size[1], size[2]), name, hidden, bay));
             }
 
             return zones;

@@ -11,7 +11,7 @@ public sealed class LevelFileReaderTests
           "mode": "driving", "index": 3, "title": "Tyres", "timeLimit": 180,
           "spawnPoints": [ { "at": [10, 20], "yaw": 90 } ],
           "parkingPoints": [ { "at": [30, 40] }, { "at": [50, 60], "yaw": 180 } ],
-          "zones": [ { "tag": "Candy", "at": [12, 22], "size": [2, 2, 2] }, { "tag": "NewTire", "at": [14, 24], "name": "TyreGuide", "hidden": true } ],
+          "zones": [ { "tag": "Candy", "at": [12, 22], "size": [2, 2, 2], "bay": 1 }, { "tag": "NewTire", "at": [14, 24], "name": "TyreGuide", "hidden": true } ],
           "props": [ { "kind": "cone", "at": [1, 2] }, { "kind": "sign", "at": [3, 4], "text": "SLOW" } ],
           "markers": [ { "name": "Level4Cube", "at": [16, 26], "yaw": 270 }, { "name": "DropPark", "at": [18, 28], "look": "bay", "text": "DROP OFF", "hidden": true } ],
           "route": [ [10, 20], [30, 40] ]
@@ -29,6 +29,7 @@ public sealed class LevelFileReaderTests
         Assert.Equal(["Candy", "NewTire"], level.Zones.Select(z => z.Tag));
         Assert.Equal(new Vector3(2, 2, 2), level.Zones[0].Size);
         Assert.True(level.Zones[1].StartsHidden);
+        Assert.Equal([1, null], level.Zones.Select(z => z.Bay));
         Assert.Equal("SLOW", level.Props[1].Text);
         Assert.Equal(new LevelMarker("Level4Cube", new GroundPose(16, 26, 270), "point", null, false), level.Markers[0]);
         Assert.Equal(new LevelMarker("DropPark", new GroundPose(18, 28, 0), "bay", "DROP OFF", true), level.Markers[1]);
@@ -48,6 +49,7 @@ public sealed class LevelFileReaderTests
         { "unknown prop", Good.Replace("\"cone\"", "\"tree\""), "props[0].kind", "unknown prop \"tree\"" },
         { "unknown marker look", Good.Replace("\"bay\"", "\"flag\""), "markers[1].look", "unknown look \"flag\"" },
         { "marker name used twice", Good.Replace("\"DropPark\"", "\"Level4Cube\""), "markers[1].name", "used by an earlier marker" },
+        { "zone of a bay the level lacks", Good.Replace("\"bay\": 1", "\"bay\": 2"), "zones[0].bay", "between 0 and 1" },
         { "flat zone", Good.Replace("[2, 2, 2]", "[2, 0, 2]"), "zones[0].size", "above 0" },
     };
 
