@@ -75,21 +75,35 @@ public sealed class TypingDialogue : Behaviour
 
     protected override void Start()
     {
-        GameManager.Instance?.HideUIOnInstruction();
+        var game = GameManager.Instance;
+        game?.HideUIOnInstruction();
         var mode = Prefs.GetInt(PrefsKeys.SelectedMode);
         if (mode is not (0 or 1))
         {
             return;
         }
 
-        var level = Prefs.GetInt(mode == 0 ? PrefsKeys.CurrentLevelNumber : PrefsKeys.CurrentTransportLevel);
-        if (Objective(mode, level) is not { } objective)
+        if (Objective(mode, PlayedLevel(game, mode)) is not { } objective)
         {
             return;
         }
 
         story = objective;
         StartCoroutine(PlayText());
+    }
+
+    /// <summary>
+    /// The level the controller actually plays: a stored index outside the catalogue plays the
+    /// nearest level, and that level's objective is the one to type.
+    /// </summary>
+    private int PlayedLevel(GameManager? game, int mode)
+    {
+        if (game is not null)
+        {
+            return mode == 0 ? game.SelectedLevel : game.TransSelectedLevel;
+        }
+
+        return Prefs.GetInt(mode == 0 ? PrefsKeys.CurrentLevelNumber : PrefsKeys.CurrentTransportLevel);
     }
 
     public IEnumerator<Wait> PlayText()

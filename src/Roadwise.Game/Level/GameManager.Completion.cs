@@ -55,7 +55,7 @@ public sealed partial class GameManager
 
         _levelPoints = total_reward - LevelReward;
         ShowReward();
-        Prefs.SetInt(PrefsKeys.Coins, Prefs.GetInt(PrefsKeys.Coins) + total_reward);
+        CoinBalance.Add(Prefs, Log, total_reward);
         Prefs.Save();
         RCCCanvas?.SetActive(true);
         AdsCanvas?.SetActive(false);
@@ -69,7 +69,7 @@ public sealed partial class GameManager
         LevelCompletePannel?.SetActive(true);
         AdmobAdsManager.Instance?.ShowMediumBanner();
         Log.Info("ShowAds");
-        total_reward = Prefs.GetInt(PrefsKeys.PickupReward) + LevelReward;
+        total_reward = CoinBalance.Sum(Prefs.GetInt(PrefsKeys.PickupReward), LevelReward);
         if (level == 3 && Prefs.GetInt(PrefsKeys.RateUsProgration) == 0 && Prefs.GetInt(PrefsKeys.RateUsTransMode) == 0)
         {
             RateUsPanel?.SetActive(true);
@@ -95,7 +95,7 @@ public sealed partial class GameManager
         var level = SelectedLevel;
         AdmobAdsManager.Instance?.HideAllAds();
         Log.Info("selected level = " + level + "1" + "first");
-        total_reward = (PickupsCollector.Instance?.DrivingScoreCount ?? 0) + LevelReward;
+        total_reward = CoinBalance.Sum(PickupsCollector.Instance?.DrivingScoreCount ?? 0, LevelReward);
         if (level == LevelCatalogue.DrivingLevelCount - 1)
         {
             LevelCompletePannel?.SetActive(false);
@@ -277,10 +277,8 @@ public sealed partial class GameManager
         CloseRateUsPanel();
     }
 
-    /// <summary>Four stars is kind, but only five take the player to the store.</summary>
-    public void FourStarButton()
-    {
-    }
+    /// <summary>Four stars, like five, take the player to the store page; fewer only close the request.</summary>
+    public void FourStarButton() => FiveStarButton();
 
     public void CloseRateUsPanel()
     {

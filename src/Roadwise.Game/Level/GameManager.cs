@@ -172,6 +172,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? WashButton;
     public SceneObject? CarLamboo;
     public SceneObject? DropPark;
+
+    /// <summary>The passenger lessons' drop-off zone: hidden in the level file, live once the passengers are in.</summary>
+    public SceneObject? DropOffPoint;
     public SceneObject? PickUpPark;
     public SceneObject? WashPoint;
     public SceneObject? TyrePoint;

@@ -6,6 +6,7 @@ using Roadwise.Platform.Logging;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
+using Roadwise.Platform.UI;
 using Roadwise.Platform.Vehicles;
 using Roadwise.Tests.Support;
 
@@ -79,7 +80,7 @@ public sealed class CompletionTests : IDisposable
         var saved = PrefsStore.Open(dir.Path, new Log());
         Assert.Equal(6120, saved.GetInt("Coins"));
         Assert.Equal(unlockedAfter, saved.GetInt(unlockKey));
-        Assert.Equal(showing.Order(), ResultPanels.Where(name => Panel(game, name).ActiveSelf).Order());
+        Assert.Equal(showing.Order(), ResultPanels.Where(name => game.Panel(name).ActiveSelf).Order());
         Assert.Equal(0, saved.GetInt("ShowProgression"));
         Assert.True(game.RCCCanvas!.ActiveSelf);
         Assert.False(game.AdsCanvas!.ActiveSelf);
@@ -120,6 +121,53 @@ public sealed class CompletionTests : IDisposable
 
         game.ContinueCompleteLevel();
         Assert.False(rate.ActiveSelf);
+    }
+
+    /// <summary>Star pressed, whether the store page opens (and no rate request comes again).</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void Every_star_closes_the_rate_request_and_four_or_five_open_the_store_page(int stars, bool rated)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(1, 3), frames: 2);
+        var game = engine.Game();
+        game.ContinueCompleteLevel();
+        engine.Step();
+        Assert.True(game.RateUsPanel!.ActiveSelf);
+
+        Assert.True(engine.World.Find($"Star{stars}")!.GetComponent<Button>()!.Press());
+        engine.Step();
+
+        Assert.False(game.RateUsPanel.ActiveSelf);
+        Assert.True(game.LevelCompletePannel!.ActiveSelf);
+        Assert.Equal(rated ? [game.StorePage] : [], engine.Links.Opened);
+        Assert.Equal(rated ? 1 : 0, engine.Prefs.GetInt("RateUsProgration"));
+        game.ContinueCompleteLevel();
+        Assert.Equal(!rated, game.RateUsPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.RateUsPanel))]
+    [InlineData(nameof(GameManager.DrivingLicensePannel))]
+    public void The_ads_are_hidden_once_each_time_the_rate_or_licence_panel_opens(string panel)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 3), frames: 2);
+        var shown = engine.Game().Panel(panel);
+        int Hidings() => engine.LogSink.Lines.Count(line => line.Message == "HideALLADS");
+
+        engine.StepSeconds(1);
+        Assert.Equal(0, Hidings());
+        shown.SetActive(true);
+        engine.StepSeconds(3);
+        Assert.Equal(1, Hidings());
+        shown.SetActive(false);
+        engine.StepSeconds(1);
+        shown.SetActive(true);
+        engine.StepSeconds(3);
+        Assert.Equal(2, Hidings());
     }
 
     [Theory]
@@ -373,8 +421,6 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
     }
 
-    private static SceneObject Panel(GameManager game, string name) =>
-        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
 
     private static int Amount(string coins) => int.Parse(coins, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 

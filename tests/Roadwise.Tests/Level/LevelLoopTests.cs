@@ -1,5 +1,6 @@
 using Roadwise.Game.Ads;
 using Roadwise.Game.Level;
+using Roadwise.Platform.Physics;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Level;
@@ -168,7 +169,11 @@ public sealed class LevelLoopTests
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(0, 1), frames: 2);
         var game = engine.Game();
-        game.CarPrefabs[0].Transform.Position = game.MyLevels[1].ParkingPoint[0].Transform.Position;
+        var car = game.CarPrefabs[0];
+        car.Transform.Position = engine.World.FindWithTag("PickupPoint")!.Transform.Position;
+        engine.StepUntil(() => engine.Collector().Pickup_Level12, 2);
+        engine.StepUntil(() => !car.GetComponent<Rigidbody>()!.IsFrozen, 10);
+        car.Transform.Position = game.MyLevels[1].ParkingPoint[0].Transform.Position;
         engine.Step(3);
         engine.StepSeconds(4.5);
         Assert.False(game.TimeLeft);

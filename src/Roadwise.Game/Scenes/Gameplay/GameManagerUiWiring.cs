@@ -109,6 +109,11 @@ public static class GameManagerUiWiring
         ui.LicenseCloseButton.OnClick.AddListener(() => game.DrivingLicensePannel?.SetActive(false));
         ui.RateStarButtons[4].OnClick.AddListener(game.FiveStarButton);
         ui.RateStarButtons[3].OnClick.AddListener(game.FourStarButton);
+        foreach (var star in ui.RateStarButtons.Take(3))
+        {
+            star.OnClick.AddListener(game.CloseRateUsPanel);
+        }
+
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
         ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
         foreach (var station in new[] { ui.WashButton, ui.TyreButton, ui.PaintBttn })

@@ -73,6 +73,7 @@ public static class GamePlaySceneBuilder
         controls.Pause.OnClick.AddListener(game.PauseGame);
 
         var ui = GameplayUiBuilder.Build(world);
+        controls.Resume = ui.ContinueButton;
         GameManagerUiWiring.Wire(game, ui);
         ArrangeScreen(ui, controls);
         new SceneObject(world, "KeyboardDriving").AddComponent<KeyboardDrivingInput>();
