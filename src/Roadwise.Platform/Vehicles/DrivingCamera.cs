@@ -124,7 +124,8 @@ public sealed class DrivingCamera : Behaviour
                 Place(focus - (heading * 4.5f * _reach) + new Vector3(0f, 1.7f * _rise, 0f), focus + new Vector3(0f, 1f * _rise, 0f) + (heading * 2f * _reach));
                 break;
             default:
-                Place(focus - (heading * 6.5f * _reach) + new Vector3(0f, 2.4f * _rise, 0f), focus + new Vector3(0f, 1.2f * _rise, 0f) + (heading * 3f * _reach));
+                // A tall vehicle gets a metre more for each car height it has over a car, to look over what it pulls.
+                Place(focus - (heading * 6.5f * _reach) + new Vector3(0f, (2.4f * _rise) + (_rise - 1f), 0f), focus + new Vector3(0f, 1.2f * _rise, 0f) + (heading * 3f * _reach));
                 break;
         }
     }

@@ -20,6 +20,9 @@ internal static class CockpitDesigner
     /// <summary>The eye sits this far above the driver's hips.</summary>
     public const float EyeHeight = 0.6f;
 
+    /// <summary>The dashboard's face stands at least this far ahead of the eyes.</summary>
+    public const float Reach = 0.62f;
+
     /// <summary>
     /// Where the cockpit goes: the windscreen's corners (bottom left, bottom right, top left, top
     /// right, in the car's frame), the dashboard's top and its back edge, and the cabin's inner
@@ -49,8 +52,10 @@ internal static class CockpitDesigner
         d.Eye = eye;
         d.Windscreen = [f.BottomLeft, f.BottomRight, f.TopLeft, f.TopRight];
 
+        // The dashboard stands a comfortable reach ahead of the eyes, whatever the cabin's shape.
         var front = MathF.Min(f.BottomLeft.Z, f.BottomRight.Z);
-        var depth = MathF.Max(0.1f, front - f.DashBack);
+        f = f with { DashBack = Math.Clamp(MathF.Max(f.DashBack, eye.Z + Reach), f.DashBack, front - 0.1f) };
+        var depth = front - f.DashBack;
         var bottom = f.DashTop - 0.22f;
         d.Cockpit.Block(new Vector3(-f.HalfWidth, bottom, f.DashBack), new Vector3(f.HalfWidth, f.DashTop, front), Dash);
         d.CockpitPaint.Block(new Vector3(-f.HalfWidth, f.DashTop - 0.13f, f.DashBack - 0.02f), new Vector3(f.HalfWidth, f.DashTop - 0.105f, f.DashBack), Color.White);
@@ -60,15 +65,15 @@ internal static class CockpitDesigner
         var x = eye.X;
         var hoodBack = f.DashBack + 0.02f;
         d.Cockpit.Block(new Vector3(x - 0.15f, f.DashTop, hoodBack), new Vector3(x + 0.15f, f.DashTop + 0.035f, hoodBack + 0.16f), Hood);
-        foreach (var dx in new[] { -0.065f, 0.065f })
+        foreach (var dx in new[] { -0.055f, 0.055f })
         {
             var centre = new Vector3(x + dx, f.DashTop - 0.045f, f.DashBack - 0.005f);
-            d.Gauges.Cylinder(centre, centre - new Vector3(0f, 0f, 0.004f), 0.045f, 14, Dial);
-            d.Gauges.Block(centre + new Vector3(-0.004f, 0f, -0.009f), centre + new Vector3(0.004f, 0.036f, -0.006f), Needle);
+            d.Gauges.Cylinder(centre, centre - new Vector3(0f, 0f, 0.004f), 0.036f, 14, Dial);
+            d.Gauges.Block(centre + new Vector3(-0.004f, 0f, -0.009f), centre + new Vector3(0.004f, 0.028f, -0.006f), Needle);
         }
 
         // The wheel: rim, three spokes and the hub, in its own plane, facing the driver.
-        var hub = new Vector3(x, eye.Y - 0.31f, f.DashBack - 0.18f);
+        var hub = new Vector3(x, eye.Y - 0.28f, f.DashBack - 0.18f);
         d.SteeringHub = hub;
         d.SteeringTilt = 25f;
         const float radius = 0.17f;
