@@ -1,3 +1,4 @@
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -31,6 +32,8 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         World.AddFixedSystem(Physics);
         Vehicles = new VehicleSystem(this);
+        Ads = services.Ads ?? AdPlatform.Off();
+        Ads.Attach(this);
     }
 
     public Clock Clock { get; } = new();
@@ -59,6 +62,9 @@ public sealed class Engine
     /// <summary>The player's car, driving camera, driving input and controller settings.</summary>
     public VehicleSystem Vehicles { get; }
 
+    /// <summary>The simulated ad network, consent and app services, with their main-thread hand-off.</summary>
+    public AdPlatform Ads { get; }
+
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested => Device.Application.QuitRequested;
 
@@ -68,10 +74,18 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real time.</summary>
     public void Tick(float unscaledSeconds)
     {
-        Clock.BeginFrame(unscaledSeconds);
+        // Under a full-screen ad or the consent form the game stands still: no game time passes
+        // and no behaviour runs, while the ads' own events and overlay go on in real time.
+        Clock.BeginFrame(unscaledSeconds, frozen: Ads.CoversGame);
+        Ads.BeginFrame(this);
         Ui.BeginFrame();
-        World.RunFrame(Clock);
+        if (!Ads.CoversGame)
+        {
+            World.RunFrame(Clock);
+        }
+
         Scenes.ApplyPendingLoad();
+        Ads.Overlay?.Refresh();
     }
 
     /// <summary>The window lost or regained focus.</summary>

@@ -20,6 +20,9 @@ public static class OptionsParser
           --level N            play level N of the mode, counted from 0
           --car N              drive car N of the garage, counted from 0
           --autoplay           the autopilot plays the level (starts in GamePlay unless --scene)
+          --ads PRESET         the simulated ad network: off, fill (default), nofill,
+                               slow, fail or offline
+          --ads-config FILE    ad settings to use in place of DIR/ads.json
           --help               show this help
 
         Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
@@ -61,6 +64,8 @@ public static class OptionsParser
                     "--level" => options with { Level = IndexValue(arg, Value()) },
                     "--car" => options with { Car = IndexValue(arg, Value()) },
                     "--autoplay" => options with { Autoplay = true },
+                    "--ads" => options with { Ads = AdsPreset(arg, Value()) },
+                    "--ads-config" => options with { AdsConfig = Value() },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
@@ -112,6 +117,11 @@ public static class OptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new OptionException($"{option} takes a whole number from 0, not '{text}'.");
+
+    private static string AdsPreset(string option, string text) =>
+        Roadwise.Platform.Ads.AdNetworkSettings.Preset(text) is not null
+            ? text
+            : throw new OptionException($"{option} takes one of {string.Join(", ", Roadwise.Platform.Ads.AdNetworkSettings.PresetNames)}, not '{text}'.");
 
     private static int IntValue(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

@@ -1,4 +1,5 @@
 using Roadwise.Platform;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -14,7 +15,7 @@ namespace Roadwise.Tests.Support;
 /// </summary>
 public sealed class TestEngine
 {
-    public TestEngine(PrefsStore? prefs = null, float frameTime = 0.02f, DateTime? now = null)
+    public TestEngine(PrefsStore? prefs = null, float frameTime = 0.02f, DateTime? now = null, AdPlatform? ads = null)
     {
         FrameTime = frameTime;
         Prefs = prefs ?? PrefsStore.InMemory();
@@ -24,7 +25,8 @@ public sealed class TestEngine
             Prefs,
             new DeviceServices(Screen, Reachability, Clock, new SeededRandom(7), Links, Application),
             Audio,
-            Input));
+            Input,
+            ads));
     }
 
     public float FrameTime { get; set; }
