@@ -232,7 +232,7 @@ public sealed class AdOverlay : IAdOverlay
 
     private static SceneObject BuildConsentForm(SceneObject screen, SimulatedConsent consent)
     {
-        var form = UiFactory.Dialog(screen, "ConsentForm", new Vector2(1200f, 640f), out var card);
+        var form = UiFactory.Dialog(screen, "ConsentForm", new Vector2(1200f, 580f), out var card);
         UiFactory.Label(card, "Title", UiFactory.TopLeft(70f, 50f, 1060f, 80f), "Your privacy and our ads", 56f, Palette.Ink, bold: true);
         var paragraph = UiFactory.Label(card, "Paragraph", UiFactory.TopLeft(70f, 160f, 1060f, 260f),
             "Roadwise is free because it shows ads. With your permission we and our ad partners use your device's identifier to choose ads you may like and to measure them. Accept to allow this, or Decline to see ads that are not chosen for you. Either way you can play.",
