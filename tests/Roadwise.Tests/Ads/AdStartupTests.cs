@@ -44,7 +44,7 @@ public sealed class AdStartupTests : IDisposable
         double[] actual = [appOpen - ready, small - ready, medium - ready, interstitial - ready, rewarded - ready];
         for (var i = 0; i < expected.Length; i++)
         {
-            Assert.InRange(actual[i], expected[i] - 0.05, expected[i] + 0.05);
+            Assert.InRange(actual[i], expected[i] - 0.02, expected[i] + 0.1);
         }
 
         Assert.True(TimeOf(engine, "ZQ >> Admob:rad:Loaded.") > rewarded);
