@@ -60,6 +60,7 @@ public sealed class CommandLineTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
+        File.WriteAllText(dir.File("consent.json"), """{"Answer": "accept", "Personalised": true}""");
 
         var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "8", "--data-dir", dir.Path]);
 
