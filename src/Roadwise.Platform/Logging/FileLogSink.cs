@@ -18,6 +18,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = Open();
     }
 
+    /// <summary>The run's clock (real seconds since the start), written on every line as "t=12.34".</summary>
+    public Func<double>? RunClock { get; set; }
+
     public void Write(LogLevel level, string message)
     {
         if (_writer is null)
@@ -25,7 +28,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
 
-        _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{ConsoleLogSink.LevelTag(level)}] {message}");
+        var at = RunClock is { } clock ? FormattableString.Invariant($" t={clock():0.00}") : "";
+        _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ}{at} [{ConsoleLogSink.LevelTag(level)}] {message}");
         if (_writer.BaseStream.Length > _maxBytes)
         {
             Roll();

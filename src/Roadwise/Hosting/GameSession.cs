@@ -34,6 +34,7 @@ public sealed class GameSession : IDisposable
         var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
         Ads = CreateAds(options, DataDir, Log, out _adsProblem);
         Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input, Ads));
+        _fileLog.RunClock = () => Engine.Clock.RealTime;
         GameScenes.Register(Engine);
         FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
         _choices = options;
