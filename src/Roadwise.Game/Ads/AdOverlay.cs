@@ -279,8 +279,8 @@ public sealed class AdOverlay : IAdOverlay
             _back.CornerRadius = 0f;
             button.OnClick.AddListener(() => _view?.Click());
             AdMark(_root, 34f);
-            _title = UiFactory.Label(_root, "Title", RectTransform.Stretch(), "", 34f, Palette.White, bold: true);
-            _line = UiFactory.Label(_root, "Line", RectTransform.Stretch(), "", 26f, Palette.White);
+            _title = UiFactory.Label(_root, "Title", RectTransform.Stretch(), "", 32f, Palette.White, bold: true);
+            _line = UiFactory.Label(_root, "Line", RectTransform.Stretch(), "", 22f, Palette.White);
             _root.SetActive(false);
         }
 
@@ -298,8 +298,9 @@ public sealed class AdOverlay : IAdOverlay
             _rect.AnchoredPosition = new Vector2(place.X, place.Y);
             _rect.SizeDelta = new Vector2(place.Width, place.Height);
             var tall = place.Height > 200f;
-            _title.GameObject.GetComponent<RectTransform>()!.AnchorMax = tall ? new Vector2(1f, 0.55f) : Vector2.One;
-            _line.GameObject.SetActive(tall);
+            _title.FontSize = tall ? 48f : 32f;
+            _line.FontSize = tall ? 32f : 22f;
+            _title.GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(1f, 0.58f);
             _line.GameObject.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0f, 0.5f);
             _root.SetActive(true);
         }
