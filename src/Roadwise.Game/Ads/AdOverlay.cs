@@ -18,11 +18,12 @@ namespace Roadwise.Game.Ads;
 public sealed class AdOverlay : IAdOverlay
 {
     /// <summary>Canvas units per unit of the network's ad sizes.</summary>
-    public const float UnitsPerAdUnit = 2f;
+    public const float UnitsPerAdUnit = 1.5f;
 
     private const int BannerSlots = 4;
 
-    private static readonly AdPosition[] Fallbacks = [AdPosition.Top, AdPosition.Bottom, AdPosition.TopLeft, AdPosition.TopRight, AdPosition.BottomLeft, AdPosition.BottomRight, AdPosition.Center];
+    /// <summary>The places tried after a banner's own: the network's positions, then the middles of the sides.</summary>
+    private static readonly AdPosition?[] Fallbacks = [AdPosition.Top, AdPosition.Bottom, AdPosition.TopLeft, AdPosition.TopRight, AdPosition.BottomLeft, AdPosition.BottomRight, AdPosition.Center, null];
 
     private readonly Engine _engine;
     private readonly Canvas _bannerCanvas;
@@ -153,10 +154,27 @@ public sealed class AdOverlay : IAdOverlay
 
         foreach (var position in Fallbacks)
         {
-            var rect = Place(position, size, canvas);
-            if (position != wanted && IsFree(rect))
+            if (position is { } at)
             {
-                return rect;
+                var rect = Place(at, size, canvas);
+                if (at != wanted && IsFree(rect))
+                {
+                    return rect;
+                }
+
+                continue;
+            }
+
+            var left = new UiRect(0f, (canvas.Y - size.Y) / 2f, size.X, size.Y);
+            var right = left with { X = canvas.X - size.X };
+            if (IsFree(left))
+            {
+                return left;
+            }
+
+            if (IsFree(right))
+            {
+                return right;
             }
         }
 
@@ -197,7 +215,10 @@ public sealed class AdOverlay : IAdOverlay
         a.Width > 0 && a.Height > 0 && b.Width > 0 && b.Height > 0
         && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    /// <summary>The rectangles of every button and text the game shows now.</summary>
+    /// <summary>
+    /// The rectangles of every button and text the game shows now. A panel over the whole screen
+    /// (a dialog's shade) hides what was drawn before it, so only what lies on top counts.
+    /// </summary>
     private void CollectTaken()
     {
         var canvases = _engine.Ui.Canvases;
@@ -206,17 +227,23 @@ public sealed class AdOverlay : IAdOverlay
             var canvas = canvases[i];
             if (canvas != _bannerCanvas && !canvas.Modal && canvas.GameObject.ActiveInHierarchy && !canvas.IsDestroyed)
             {
-                Collect(canvas.GameObject);
+                Collect(canvas.GameObject, isRoot: true);
             }
         }
     }
 
-    private void Collect(SceneObject obj)
+    private void Collect(SceneObject obj, bool isRoot = false)
     {
-        if (obj.GetComponent<RectTransform>() is { } rt
-            && (obj.GetComponent<Button>() is not null || obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 }))
+        if (!isRoot && obj.GetComponent<RectTransform>() is { } rt)
         {
-            _taken.Add(rt.Rect);
+            if (CoversScreen(rt.Rect) && (obj.GetComponent<Button>() is not null || obj.GetComponent<Image>() is { Enabled: true, Color.A: > 0f }))
+            {
+                _taken.Clear();
+            }
+            else if (obj.GetComponent<Button>() is not null || obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 })
+            {
+                _taken.Add(rt.Rect);
+            }
         }
 
         var children = obj.Transform.Children;
@@ -228,6 +255,12 @@ public sealed class AdOverlay : IAdOverlay
                 Collect(child);
             }
         }
+    }
+
+    private bool CoversScreen(UiRect rect)
+    {
+        var canvas = _engine.Ui.CanvasSize;
+        return rect.X <= 0.5f && rect.Y <= 0.5f && rect.X + rect.Width >= canvas.X - 0.5f && rect.Y + rect.Height >= canvas.Y - 0.5f;
     }
 
     private static SceneObject BuildConsentForm(SceneObject screen, SimulatedConsent consent)
