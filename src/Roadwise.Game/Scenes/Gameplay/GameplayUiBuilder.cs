@@ -38,6 +38,7 @@ public static class GameplayUiBuilder
         ResultPanelsBuilder.Build(ui.ResultsCanvas, ui);
         RewardPanelsBuilder.BuildAboveResults(ui.ResultsCanvas, ui);
         PausePanelBuilder.Build(ui.ResultsCanvas, ui);
+        AdHooksBuilder.Build(ui);
 
         ui.LoadingCanvas = Canvas.Create(world, "LoadingCanvas", LoadingSortOrder).GameObject;
         LoadingScreenBuilder.Build(ui.LoadingCanvas, ui);
