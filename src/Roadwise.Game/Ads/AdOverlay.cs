@@ -57,9 +57,6 @@ public sealed class AdOverlay : IAdOverlay
         _inspector.SetActive(false);
     }
 
-    /// <summary>Lines the inspector shows about the services, set by the one who opens it.</summary>
-    public Func<string>? InspectorReport { get; set; }
-
     public void Refresh()
     {
         var ads = _engine.Ads;
@@ -69,7 +66,7 @@ public sealed class AdOverlay : IAdOverlay
         var inspecting = network.InspectorOpen && network.OnScreen is null;
         if (inspecting && !_inspector.ActiveSelf)
         {
-            _inspectorText.Value = InspectorReport?.Invoke() ?? "";
+            _inspectorText.Value = InspectorReport(network);
         }
 
         _inspector.SetActive(inspecting);
@@ -79,6 +76,23 @@ public sealed class AdOverlay : IAdOverlay
         }
 
         PlaceBanners(network.Banners);
+    }
+
+    /// <summary>What the ad inspector lists: the network's state and every banner view.</summary>
+    private static string InspectorReport(SimulatedAdNetwork network)
+    {
+        var lines = new List<string>
+        {
+            $"Network initialised: {network.IsInitialized}",
+            $"Mediated network consent: {network.MediatedUserConsent}",
+            $"Banner views: {network.Banners.Count}",
+        };
+        foreach (var view in network.Banners)
+        {
+            lines.Add($"  {view.Size.Name} at {view.Position}: {(view.HasAd ? "filled" : "empty")}, {(view.IsShown ? "shown" : "hidden")} ({view.UnitId})");
+        }
+
+        return string.Join('\n', lines);
     }
 
     /// <summary>Esc presses the close button of what covers the window; the consent form only closes with an answer.</summary>

@@ -12,6 +12,7 @@ public static class AdService
     /// <summary>The first copy stays across scene loads; a copy in a scene loaded later removes itself.</summary>
     public static void AddTo(World world)
     {
+        AdsManager.LiveIn(world);
         var carrier = new SceneObject(world, AdmobAdsManager.ObjectName);
         var service = carrier.AddComponent<AdmobAdsManager>();
         service.AndroidAdmob_ID = AdmobId.TestUnits;

@@ -73,8 +73,14 @@ public sealed class SimulatedAdNetwork
         ]));
     });
 
+    /// <summary>A banner view for the unit; a view without a unit cannot be made.</summary>
     public BannerView CreateBanner(string unitId, AdSize size, AdPosition position)
     {
+        if (string.IsNullOrWhiteSpace(unitId))
+        {
+            throw new ArgumentException("A banner needs an ad unit id.", nameof(unitId));
+        }
+
         _banners.RemoveAll(static b => b.IsDestroyed);
         var view = new BannerView(this, unitId, size, position, _served++ % Creatives);
         _banners.Add(view);

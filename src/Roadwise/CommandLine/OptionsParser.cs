@@ -14,7 +14,8 @@ public static class OptionsParser
           --seconds S          stop after S seconds of game time (the sum of frame times)
           --frame-time S       advance every frame by exactly S seconds (repeatable runs)
           --screenshot FILE    save the last frame as a PNG (window only)
-          --scene INDEX|NAME   start in a scene: 0 or Splash, 1 or MainMenu, 2 or GamePlay
+          --scene INDEX|NAME   start in a scene: 0 or Splash, 1 or MainMenu, 2 or GamePlay,
+                               3 or AdTest (the developers' ad test screen)
           --seed N             seed the game's random numbers
           --mode driving|transport   play this mode (writes the choice to the store)
           --level N            play level N of the mode, counted from 0

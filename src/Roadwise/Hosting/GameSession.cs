@@ -159,6 +159,6 @@ public sealed class GameSession : IDisposable
         }
 
         return Engine.Scenes.LookupIndexOrName(asked)
-            ?? throw new ArgumentException($"There is no scene '{asked}'. Use 0, 1, 2, {SceneNames.Splash}, {SceneNames.MainMenu} or {SceneNames.GamePlay}.");
+            ?? throw new ArgumentException($"There is no scene '{asked}'. Use 0, 1, 2, 3, {SceneNames.Splash}, {SceneNames.MainMenu}, {SceneNames.GamePlay} or {SceneNames.AdTest}.");
     }
 }
