@@ -20,7 +20,8 @@ public enum RectBannerPos
 /// The second, simpler ad service: its own banner, rectangle banner, interstitial, rewarded and
 /// app-open ads on fixed delays, shown on request; its rewarded ad pays nothing. It is created on
 /// first use and kept across scene loads, and hands the network's events to the main thread like
-/// the live service. A reload never destroys an ad that is on screen.
+/// the live service. Its reloads wait in game time, which stands still while an ad covers the
+/// window, so a reload scheduled by a show never destroys the ad on screen.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -215,7 +216,7 @@ public sealed class AdsManager : Behaviour
         Log.Info("RequestInterstitial");
         Guard(() =>
         {
-            Release(interstitial);
+            interstitial?.Destroy();
             interstitial = null;
             Network.LoadInterstitial(AdmobIntersID, new AdRequest(), (ad, error) => Post(() =>
             {
@@ -251,7 +252,7 @@ public sealed class AdsManager : Behaviour
         Log.Info("RequestRewardBasedVideo");
         Guard(() =>
         {
-            Release(rewardedAd);
+            rewardedAd?.Destroy();
             rewardedAd = null;
             Network.LoadRewarded(myAdmobRewardedID, new AdRequest(), (ad, error) => Post(() =>
             {
@@ -286,7 +287,7 @@ public sealed class AdsManager : Behaviour
 
     private void LoadAppOpenAd()
     {
-        Release(appOpenAd);
+        appOpenAd?.Destroy();
         appOpenAd = null;
         Network.LoadAppOpen(appOpenID, new AdRequest(), (ad, error) => Post(() =>
         {
@@ -318,15 +319,6 @@ public sealed class AdsManager : Behaviour
         yield return Wait.Seconds(delay);
         CanShowAppOpenAd = true;
         Log.Info("CanShowAppOpenAd Set to true");
-    }
-
-    /// <summary>A held ad makes way for a new load, unless it is on screen: a reload never ends an ad mid-watch.</summary>
-    private void Release(FullScreenAd? ad)
-    {
-        if (ad is not null && Network.OnScreen?.Ad != ad)
-        {
-            ad.Destroy();
-        }
     }
 
     private void Guard(Action action)

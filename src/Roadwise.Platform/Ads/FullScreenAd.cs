@@ -78,7 +78,12 @@ public sealed class FullScreenAd
         });
     }
 
-    public void Destroy() => IsDestroyed = true;
+    /// <summary>Releases the ad; one on screen is taken down at once, its reward lost.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        _network.TakeDown(this);
+    }
 
     internal void RaiseClosed() => OnAdFullScreenContentClosed?.Invoke();
 

@@ -182,6 +182,15 @@ public sealed class SimulatedAdNetwork
 
     internal void Present(FullScreenAd ad, Action<Reward>? onReward) => OnScreen = new AdPresentation(ad, onReward, Now);
 
+    /// <summary>A destroyed ad leaves the screen without a word: no close, no reward.</summary>
+    internal void TakeDown(FullScreenAd ad)
+    {
+        if (OnScreen?.Ad == ad)
+        {
+            OnScreen = null;
+        }
+    }
+
     /// <summary>Moves the network to <paramref name="now"/>: the viewer acts, and what is due is raised in order.</summary>
     internal void Advance(double now)
     {
