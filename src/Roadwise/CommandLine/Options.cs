@@ -35,5 +35,8 @@ public sealed record Options
     /// <summary>Ad settings to read in place of the data folder's ads.json (--ads-config).</summary>
     public string? AdsConfig { get; init; }
 
+    /// <summary>Operations whose on-screen buttons are pressed in order (--press "NAME; NAME 3").</summary>
+    public IReadOnlyList<string>? Press { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -24,6 +24,9 @@ public static class OptionsParser
           --ads PRESET         the simulated ad network: off, fill (default), nofill,
                                slow, fail or offline
           --ads-config FILE    ad settings to use in place of DIR/ads.json
+          --press "OP; OP N"   press the buttons that call these operations, in order,
+                               each once it can be pressed (after the result with
+                               --autoplay); see docs/presses.md
           --help               show this help
 
         Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
@@ -67,6 +70,7 @@ public static class OptionsParser
                     "--autoplay" => options with { Autoplay = true },
                     "--ads" => options with { Ads = AdsPreset(arg, Value()) },
                     "--ads-config" => options with { AdsConfig = Value() },
+                    "--press" => options with { Press = Presses(Value()) },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
@@ -123,6 +127,9 @@ public static class OptionsParser
         Roadwise.Platform.Ads.AdNetworkSettings.Preset(text) is not null
             ? text
             : throw new OptionException($"{option} takes one of {string.Join(", ", Roadwise.Platform.Ads.AdNetworkSettings.PresetNames)}, not '{text}'.");
+
+    private static IReadOnlyList<string> Presses(string text) =>
+        Hosting.ScriptedPresses.Parse(text, out var error) ?? throw new OptionException(error!);
 
     private static int IntValue(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

@@ -35,6 +35,13 @@ public sealed class GameSession : IDisposable
         Ads = CreateAds(options, DataDir, Log, out _adsProblem);
         Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input, Ads));
         _fileLog.RunClock = () => Engine.Clock.RealTime;
+        _screen = screen;
+        if (options.Press is { } presses)
+        {
+            _presses = new ScriptedPresses(presses, afterResult: options.Autoplay);
+            Log.AddSink(_presses);
+        }
+
         GameScenes.Register(Engine);
         FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
         _choices = options;
@@ -46,6 +53,8 @@ public sealed class GameSession : IDisposable
 
     private readonly Options _choices;
     private readonly string? _adsProblem;
+    private readonly IScreen _screen;
+    private readonly ScriptedPresses? _presses;
 
     /// <summary>The simulated ad network, consent and app services of this run.</summary>
     public AdPlatform Ads { get; }
@@ -78,6 +87,9 @@ public sealed class GameSession : IDisposable
             Engine.Ui.ShowNotice(adsProblem, 12f);
         }
     }
+
+    /// <summary>After each frame: the next scripted press, if one is due.</summary>
+    public void AfterFrame() => _presses?.AfterFrame(Engine, _screen.Width, _screen.Height);
 
     /// <summary>Ends the run: a last pause for the behaviours, then every unsaved value is written.</summary>
     public void Shutdown()

@@ -21,6 +21,8 @@ public sealed class CommandLineTests
     [InlineData("--car two", "whole number from 0")]
     [InlineData("--ads loud", "--ads takes one of off, fill, nofill, slow, fail, offline, not 'loud'")]
     [InlineData("--ads-config", "needs a value")]
+    [InlineData("--press ;", "at least one operation")]
+    [InlineData("--press Double-Reward", "optional whole number")]
     public void A_bad_option_is_refused_with_a_message(string line, string expected)
     {
         var options = OptionsParser.Parse(line.Split(' '), out var error);
