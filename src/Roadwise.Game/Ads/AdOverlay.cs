@@ -248,16 +248,9 @@ public sealed class AdOverlay : IAdOverlay
 
     private void Collect(SceneObject obj, bool isRoot = false)
     {
-        if (!isRoot && obj.GetComponent<RectTransform>() is { } rt)
+        if (!isRoot)
         {
-            if (CoversScreen(rt.Rect) && (obj.GetComponent<Button>() is not null || obj.GetComponent<Image>() is { Enabled: true, Color.A: > 0f }))
-            {
-                _taken.Clear();
-            }
-            else if (obj.GetComponent<Button>() is not null || obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 })
-            {
-                _taken.Add(rt.Rect);
-            }
+            Consider(obj);
         }
 
         var children = obj.Transform.Children;
@@ -268,6 +261,48 @@ public sealed class AdOverlay : IAdOverlay
             {
                 Collect(child);
             }
+        }
+    }
+
+    /// <summary>One element: a full-screen panel clears what lies beneath it; a button or a text takes its place.</summary>
+    private void Consider(SceneObject obj)
+    {
+        RectTransform? rect = null;
+        var button = false;
+        var panel = false;
+        var text = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform rt:
+                    rect = rt;
+                    break;
+                case Button:
+                    button = true;
+                    break;
+                case Image { Enabled: true, Color.A: > 0f }:
+                    panel = true;
+                    break;
+                case Text { Enabled: true, Value.Length: > 0 }:
+                    text = true;
+                    break;
+            }
+        }
+
+        if (rect is null)
+        {
+            return;
+        }
+
+        if ((button || panel) && CoversScreen(rect.Rect))
+        {
+            _taken.Clear();
+        }
+        else if (button || text)
+        {
+            _taken.Add(rect.Rect);
         }
     }
 
