@@ -320,8 +320,8 @@ public sealed class AdOverlay : IAdOverlay
             "Roadwise is free because it shows ads. With your permission we and our ad partners use your device's identifier to choose ads you may like and to measure them. Accept to allow this, or Decline to see ads that are not chosen for you. Either way you can play.",
             32f, Palette.InkSoft, TextAlign.Left);
         paragraph.VerticalCenter = false;
-        UiFactory.Button(card, "Decline", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Decline", Palette.Panel.Shade(-0.12f), () => consent.Answer(accept: false));
-        UiFactory.Button(card, "Accept", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Accept", Palette.Go, () => consent.Answer(accept: true), Palette.White);
+        UiFactory.Button(card, "Decline", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Decline", Palette.Panel.Shade(-0.12f), consent.Decline);
+        UiFactory.Button(card, "Accept", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Accept", Palette.Go, consent.Accept, Palette.White);
         form.SetActive(false);
         return form;
     }

@@ -121,6 +121,10 @@ public sealed class SimulatedConsent
         }
     }
 
+    public void Accept() => Answer(accept: true);
+
+    public void Decline() => Answer(accept: false);
+
     /// <summary>The player's answer on the form on screen.</summary>
     public void Answer(bool accept)
     {

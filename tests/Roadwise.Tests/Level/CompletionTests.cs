@@ -1,8 +1,8 @@
-using Roadwise.Platform.Ads;
 using Roadwise.Game;
 using Roadwise.Game.Ads;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Logging;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
