@@ -10,8 +10,7 @@ public sealed partial class AdmobAdsManager
 {
     public FullScreenAd? interstitialAd;
     public FullScreenAd? rewardedAd;
-    public FullScreenAd? appOpenAd;
-    public DateTime _expireTime;
+    private AppOpenAdSlot? _appOpen;
 
     /// <summary>The gate for showing the app-open ad on resume.</summary>
     public bool CanShowAppOpenAd;
@@ -25,7 +24,13 @@ public sealed partial class AdmobAdsManager
     /// <summary>True exactly when a rewarded ad is held and can be shown.</summary>
     public bool IsRewardedAdAvailable => IsRewardedAdReady();
 
-    public bool IsOpenAppAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && Device.LocalClock.Now < _expireTime;
+    public FullScreenAd? appOpenAd => AppOpen.Ad;
+
+    public DateTime _expireTime => AppOpen.ExpireTime;
+
+    public bool IsOpenAppAdAvailable => AppOpen.IsAvailable;
+
+    private AppOpenAdSlot AppOpen => _appOpen ??= new AppOpenAdSlot(Engine, () => ADMOB_ID.ADMOB_AppOpen_AD_ID);
 
     /// <summary>Asks the held ad itself: a spent or expired ad is not ready, whatever the slot says.</summary>
     public override bool IsInterstitialAdReady() => interstitialAd is not null && interstitialAd.CanShowAd();
@@ -379,46 +384,9 @@ public sealed partial class AdmobAdsManager
         }
     }
 
-    public void LoadAppOpenAd()
-    {
-        if (appOpenAd is not null)
-        {
-            appOpenAd.Destroy();
-            appOpenAd = null;
-        }
+    public void LoadAppOpenAd() => AppOpen.Load();
 
-        Network.LoadAppOpen(ADMOB_ID.ADMOB_AppOpen_AD_ID, CreateAdRequest(), (ad, error) => Post(() => adLoadCallback(ad, error)));
-    }
-
-    public void adLoadCallback(FullScreenAd? ad, AdError? error)
-    {
-        if (ad is null || error is not null)
-        {
-            Log.Info("app open ad failed to load an ad with error : " + error);
-            return;
-        }
-
-        Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
-        _expireTime = Device.LocalClock.Now.AddHours(4);
-        appOpenAd = ad;
-        ad.OnAdPaid += value => Post(() => Log.Info($"App open ad paid {value.Value} {value.CurrencyCode}."));
-        ad.OnAdFullScreenContentClosed += () => Post(() =>
-        {
-            Log.Info("App open ad full screen content closed.");
-            if (appOpenAd == ad)
-            {
-                LoadAppOpenAd();
-            }
-        });
-        ad.OnAdFullScreenContentFailed += e => Post(() =>
-        {
-            Log.Info("App open ad failed to open full screen content with error : " + e);
-            if (appOpenAd == ad)
-            {
-                LoadAppOpenAd();
-            }
-        });
-    }
+    public void adLoadCallback(FullScreenAd? ad, AdError? error) => AppOpen.OnLoaded(ad, error);
 
     /// <summary>Only a resume counts: the app-open ad shows when one is held and the gate is open.</summary>
     protected override void OnApplicationPause(bool paused)

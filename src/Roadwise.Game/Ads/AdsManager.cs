@@ -45,9 +45,7 @@ public sealed class AdsManager : Behaviour
     public BannerView? rectBannerView;
     public FullScreenAd? interstitial;
     public FullScreenAd? rewardedAd;
-    public FullScreenAd? appOpenAd;
     public bool CanShowAppOpenAd = true;
-    public DateTime _expireTime;
     public int rewardType = -1;
 
     /// <summary>The service; the first use in a world creates its object "AdsManager", kept across scene loads.</summary>
@@ -73,9 +71,17 @@ public sealed class AdsManager : Behaviour
 
     public bool RewardIsAvailable => rewardedAd is not null && rewardedAd.CanShowAd();
 
-    public bool IsOpenAppAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && Device.LocalClock.Now < _expireTime;
+    public FullScreenAd? appOpenAd => AppOpen.Ad;
+
+    public DateTime _expireTime => AppOpen.ExpireTime;
+
+    public bool IsOpenAppAdAvailable => AppOpen.IsAvailable;
 
     private AdPlatform Platform => Engine.Ads;
+
+    private AppOpenAdSlot AppOpen => _appOpen ??= new AppOpenAdSlot(Engine, () => appOpenID);
+
+    private AppOpenAdSlot? _appOpen;
 
     private SimulatedAdNetwork Network => Platform.Network;
 
@@ -285,34 +291,7 @@ public sealed class AdsManager : Behaviour
         });
     }
 
-    private void LoadAppOpenAd()
-    {
-        appOpenAd?.Destroy();
-        appOpenAd = null;
-        Network.LoadAppOpen(appOpenID, new AdRequest(), (ad, error) => Post(() =>
-        {
-            if (ad is null || error is not null)
-            {
-                Log.Info("app open ad failed to load an ad with error : " + error);
-                return;
-            }
-
-            Log.Info("App open ad loaded with response : " + ad.ResponseInfo);
-            _expireTime = Device.LocalClock.Now.AddHours(4);
-            appOpenAd = ad;
-            ad.OnAdPaid += value => Post(() => Log.Info($"App open ad paid {value.Value} {value.CurrencyCode}."));
-            ad.OnAdFullScreenContentClosed += () => Post(() =>
-            {
-                Log.Info("App open ad full screen content closed.");
-                LoadAppOpenAd();
-            });
-            ad.OnAdFullScreenContentFailed += e => Post(() =>
-            {
-                Log.Info("App open ad failed to open full screen content with error : " + e);
-                LoadAppOpenAd();
-            });
-        }));
-    }
+    private void LoadAppOpenAd() => AppOpen.Load();
 
     private IEnumerator<Wait> AppOpenWait(float delay)
     {

@@ -10,13 +10,7 @@ public sealed class AdStartupTests : IDisposable
 {
     public static TestEngine Start(AdNetworkSettings settings, string? consentFile = null)
     {
-        MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.smallBannerStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
-        AdmobAdsManager.isSmallBannerLoaded = false;
-        AdmobAdsManager.isMediumBannerLoaded = false;
-        AdmobAdsManager.isMediumBannerShowing = false;
+        AdsFixture.ResetSharedState();
         var engine = new TestEngine(ads: AdsFixture.Platform(settings, consentFile));
         engine.StartWith(AdService.AddTo);
         return engine;
@@ -103,6 +97,54 @@ public sealed class AdStartupTests : IDisposable
         Assert.All(notLogged, line => Assert.DoesNotContain(line, engine.Lines()));
     }
 
+    [Theory]
+    [InlineData(2048, 0)]
+    [InlineData(2049, 1)]
+    [InlineData(4096, 1)]
+    [InlineData(4097, 2)]
+    public void The_quality_level_follows_the_memory_and_the_screen_never_sleeps(int memoryMb, int quality)
+    {
+        var application = new FakeApplication(memoryMb);
+        var engine = new TestEngine(ads: AdsFixture.Platform(), application: application);
+        engine.StartWith(AdService.AddTo);
+        engine.Step();
+
+        Assert.Equal(quality, application.QualityLevel);
+        Assert.Equal(-1, application.SleepTimeout);
+    }
+
+    [Fact]
+    public void A_scene_loaded_again_keeps_the_first_service_and_its_copy_removes_itself()
+    {
+        var engine = Start(AdsFixture.Quick);
+        TimeOf(engine, "ZQ >> Admob consent is send");
+        var first = AdmobAdsManager.Instance;
+        engine.Engine.Scenes.Register(new Roadwise.Platform.Scenes.SceneDefinition(1, "Again", AdService.AddTo));
+        engine.Engine.Scenes.LoadScene(1);
+        engine.Step(3);
+
+        Assert.Same(first, AdmobAdsManager.Instance);
+        Assert.Single(engine.World.Roots, r => r.Name == AdmobAdsManager.ObjectName);
+        Assert.True(first!.isAdmobInitialized);
+    }
+
+    private sealed class FakeApplication(int memoryMb) : Roadwise.Platform.Device.IApplication
+    {
+        public string Identifier => "test";
+
+        public bool QuitRequested => false;
+
+        public int SystemMemoryMb => memoryMb;
+
+        public int QualityLevel { get; set; } = 5;
+
+        public int SleepTimeout { get; set; } = 30;
+
+        public void Quit()
+        {
+        }
+    }
+
     [Fact]
     public void Under_the_consent_form_the_game_stands_still_and_only_an_answer_closes_it()
     {
@@ -131,5 +173,5 @@ public sealed class AdStartupTests : IDisposable
         Assert.False(again.Consent.Personalised);
     }
 
-    public void Dispose() => MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
+    public void Dispose() => AdsFixture.ResetSharedState();
 }

@@ -19,14 +19,7 @@ public static class GameplayFixture
     /// </summary>
     public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, AdPlatform? ads = null)
     {
-        MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.smallBannerStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
-        AdmobAdsManager.isSmallBannerLoaded = false;
-        AdmobAdsManager.isMediumBannerLoaded = false;
-        AdmobAdsManager.isMediumBannerShowing = false;
-        AdmobAdsManager.NotifyReward = null;
+        AdsFixture.ResetSharedState();
         var engine = new TestEngine(prefs, frameTime: 0.02f, ads: ads);
         seed?.Invoke(engine.Prefs);
         GameScenes.Register(engine.Engine);

@@ -15,7 +15,7 @@ namespace Roadwise.Tests.Support;
 /// </summary>
 public sealed class TestEngine
 {
-    public TestEngine(PrefsStore? prefs = null, float frameTime = 0.02f, DateTime? now = null, AdPlatform? ads = null)
+    public TestEngine(PrefsStore? prefs = null, float frameTime = 0.02f, DateTime? now = null, AdPlatform? ads = null, IApplication? application = null)
     {
         FrameTime = frameTime;
         Prefs = prefs ?? PrefsStore.InMemory();
@@ -23,7 +23,7 @@ public sealed class TestEngine
         Engine = new Engine(new EngineServices(
             new Log(LogSink),
             Prefs,
-            new DeviceServices(Screen, Reachability, Clock, new SeededRandom(7), Links, Application),
+            new DeviceServices(Screen, Reachability, Clock, new SeededRandom(7), Links, application ?? Application),
             Audio,
             Input,
             ads));
