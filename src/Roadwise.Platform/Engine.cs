@@ -79,6 +79,7 @@ public sealed class Engine
         Clock.BeginFrame(unscaledSeconds, frozen: Ads.CoversGame);
         Ads.BeginFrame(this);
         Ui.BeginFrame();
+        HushWhileCovered();
         if (!Ads.CoversGame)
         {
             World.RunFrame(Clock);
@@ -86,6 +87,21 @@ public sealed class Engine
 
         Scenes.ApplyPendingLoad();
         Ads.Overlay?.Refresh();
+    }
+
+    /// <summary>The game's sounds fall silent while an ad or the consent form covers it, and come back after.</summary>
+    private void HushWhileCovered()
+    {
+        if (Audio.Hushed == Ads.CoversGame)
+        {
+            return;
+        }
+
+        Audio.Hushed = Ads.CoversGame;
+        foreach (var source in World.FindObjectsOfType<AudioSource>(includeInactive: true))
+        {
+            source.ApplyVolume();
+        }
     }
 
     /// <summary>The window lost or regained focus.</summary>

@@ -55,6 +55,10 @@ public sealed class SimulatedConsent
         _network = network;
         _answerFile = answerFile;
         _answer = Read(answerFile);
+        if (_answer is not null)
+        {
+            ConsentStatus = ConsentStatus.Obtained;
+        }
     }
 
     public ConsentStatus ConsentStatus { get; private set; } = ConsentStatus.Unknown;

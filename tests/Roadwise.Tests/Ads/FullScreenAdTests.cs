@@ -110,6 +110,39 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
+    public void A_full_screen_ad_silences_the_game_until_it_closes()
+    {
+        var (engine, ads) = Ready(AdsFixture.Quick);
+        var hum = new Roadwise.Platform.Scenes.SceneObject(engine.World, "Hum").AddComponent<Roadwise.Platform.Audio.AudioSource>();
+        hum.Clip = Roadwise.Platform.Audio.ClipSynth.Click();
+        hum.Loop = true;
+        hum.Volume = 0.8f;
+        hum.Play();
+        Assert.Equal(0.8f, engine.Audio.LoudestPlaying);
+
+        ads.ShowInterstitial();
+        engine.StepUntil(() => engine.Engine.Ads.Network.OnScreen is not null, 2);
+        engine.Step();
+        Assert.Equal(0f, engine.Audio.LoudestPlaying);
+
+        engine.StepUntil(() => engine.Engine.Ads.Network.OnScreen is null, 10);
+        engine.Step();
+        Assert.Equal(0.8f, engine.Audio.LoudestPlaying);
+    }
+
+    [Fact]
+    public void A_resume_after_a_focus_change_in_the_settings_shows_the_app_open_ad()
+    {
+        var (engine, ads) = Ready(AdsFixture.Quick with { ResumeAt = [25] });
+        Assert.True(ads.IsOpenAppAdAvailable);
+        engine.StepUntil(() => engine.Engine.Ads.Network.OnScreen is not null, 20);
+
+        Assert.Equal(AdKind.AppOpen, engine.Engine.Ads.Network.OnScreen!.Ad.Kind);
+        Assert.InRange(engine.Engine.Clock.RealTime, 25, 25.1);
+        Assert.False(ads.CanShowAppOpenAd);
+    }
+
+    [Fact]
     public void The_rewarded_count_reads_reward_in_n_and_an_early_close_asks_once()
     {
         var (engine, ads) = Ready(AdsFixture.Quick with { Viewer = ViewerScript.Stay });
