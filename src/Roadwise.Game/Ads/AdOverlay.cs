@@ -22,8 +22,11 @@ public sealed class AdOverlay : IAdOverlay
 
     private const int BannerSlots = 4;
 
-    /// <summary>The places tried after a banner's own: the network's positions, then the middles of the sides.</summary>
-    private static readonly AdPosition?[] Fallbacks = [AdPosition.Top, AdPosition.Bottom, AdPosition.TopLeft, AdPosition.TopRight, AdPosition.BottomLeft, AdPosition.BottomRight, AdPosition.Center, null];
+    /// <summary>The places tried after the top and bottom edges: the corners, then the middles of the sides (null).</summary>
+    private static readonly AdPosition?[] Fallbacks = [AdPosition.TopLeft, AdPosition.TopRight, AdPosition.BottomLeft, AdPosition.BottomRight, null];
+
+    /// <summary>How far a banner moves at a time along an edge while it looks for a free place.</summary>
+    private const float SlideStep = 20f;
 
     private readonly Engine _engine;
     private readonly Canvas _bannerCanvas;
@@ -158,41 +161,52 @@ public sealed class AdOverlay : IAdOverlay
         }
     }
 
+    /// <summary>
+    /// The banner's own place if free; else the top edge's middle, moved down step by step over
+    /// the top third of the screen, then the bottom's, moved up over the bottom third; then the
+    /// corners, the middles of the sides and, last, the centre, where it would hide the road.
+    /// </summary>
     private UiRect? FreePlace(AdPosition wanted, Vector2 size, Vector2 canvas)
     {
-        var first = Place(wanted, size, canvas);
-        if (IsFree(first))
+        var own = Place(wanted, size, canvas);
+        if (IsFree(own))
         {
-            return first;
+            return own;
+        }
+
+        var top = Place(AdPosition.Top, size, canvas);
+        for (var y = 0f; y + size.Y <= canvas.Y / 3f; y += SlideStep)
+        {
+            if (IsFree(top with { Y = y }))
+            {
+                return top with { Y = y };
+            }
+        }
+
+        var bottom = Place(AdPosition.Bottom, size, canvas);
+        for (var y = bottom.Y; y >= canvas.Y * 2f / 3f; y -= SlideStep)
+        {
+            if (IsFree(bottom with { Y = y }))
+            {
+                return bottom with { Y = y };
+            }
         }
 
         foreach (var position in Fallbacks)
         {
-            if (position is { } at)
+            var rect = position is { } at ? Place(at, size, canvas) : new UiRect(0f, (canvas.Y - size.Y) / 2f, size.X, size.Y);
+            if (IsFree(rect))
             {
-                var rect = Place(at, size, canvas);
-                if (at != wanted && IsFree(rect))
-                {
-                    return rect;
-                }
-
-                continue;
+                return rect;
             }
 
-            var left = new UiRect(0f, (canvas.Y - size.Y) / 2f, size.X, size.Y);
-            var right = left with { X = canvas.X - size.X };
-            if (IsFree(left))
+            if (position is null && IsFree(rect with { X = canvas.X - size.X }))
             {
-                return left;
-            }
-
-            if (IsFree(right))
-            {
-                return right;
+                return rect with { X = canvas.X - size.X };
             }
         }
 
-        return null;
+        return IsFree(Place(AdPosition.Center, size, canvas)) ? Place(AdPosition.Center, size, canvas) : null;
     }
 
     public static UiRect Place(AdPosition position, Vector2 size, Vector2 canvas)
@@ -382,8 +396,12 @@ public sealed class AdOverlay : IAdOverlay
             var tall = place.Height > 200f;
             _title.FontSize = tall ? 48f : 32f;
             _line.FontSize = tall ? 32f : 22f;
-            _title.GameObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(1f, 0.58f);
-            _line.GameObject.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0f, 0.5f);
+            var titleRect = _title.GameObject.GetComponent<RectTransform>()!;
+            var lineRect = _line.GameObject.GetComponent<RectTransform>()!;
+            titleRect.AnchorMin = tall ? new Vector2(0.05f, 0.2f) : Vector2.Zero;
+            titleRect.AnchorMax = tall ? new Vector2(0.95f, 0.45f) : new Vector2(1f, 0.58f);
+            lineRect.AnchorMin = tall ? new Vector2(0.08f, 0.45f) : new Vector2(0f, 0.5f);
+            lineRect.AnchorMax = tall ? new Vector2(0.92f, 0.75f) : Vector2.One;
             _root.SetActive(true);
         }
 
