@@ -34,6 +34,7 @@ public sealed class Engine
         Vehicles = new VehicleSystem(this);
         Ads = services.Ads ?? AdPlatform.Off();
         Ads.Attach(this);
+        Prefs.SaveFailed += reason => Ui.ShowNotice($"Progress could not be saved: {reason}", 10f);
     }
 
     public Clock Clock { get; } = new();

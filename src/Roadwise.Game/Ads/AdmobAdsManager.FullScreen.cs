@@ -368,7 +368,7 @@ public sealed partial class AdmobAdsManager
 
                 break;
             case 0:
-                Prefs.SetInt(PrefsKeys.Coins, Prefs.GetInt(PrefsKeys.Coins) + 5000);
+                CoinBalance.Add(Prefs, Log, 5000);
                 Prefs.Save();
                 break;
         }

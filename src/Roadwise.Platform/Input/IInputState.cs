@@ -7,7 +7,7 @@ public interface IInputState
 {
     bool IsKeyDown(Key key);
 
-    /// <summary>True only in the frame in which the key went down.</summary>
+    /// <summary>True in the frame after the key went down, even when it is already up again (a quick tap).</summary>
     bool WasKeyPressed(Key key);
 
     /// <summary>Left stick (x steer, y throttle) in [-1, 1], zero without a gamepad.</summary>
@@ -18,7 +18,11 @@ public interface IInputState
 
     float GamepadBrake { get; }
 
+    /// <summary>True only in the frame in which the pad button went down.</summary>
     bool GamepadButtonPressed(GamepadButton button);
+
+    /// <summary>True while the pad button is held.</summary>
+    bool IsGamepadButtonDown(GamepadButton button);
 }
 
 public enum GamepadButton

@@ -10,6 +10,7 @@ public sealed class InputState : IInputState
 {
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _padDown = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly bool[] _padPressed = new bool[Enum.GetValues<GamepadButton>().Length];
 
     public Vector2 GamepadStick { get; set; }
@@ -24,6 +25,8 @@ public sealed class InputState : IInputState
 
     public bool GamepadButtonPressed(GamepadButton button) => _padPressed[(int)button];
 
+    public bool IsGamepadButtonDown(GamepadButton button) => _padDown[(int)button];
+
     /// <summary>Sets a key's state for this frame; it counts as pressed when it was up the frame before.</summary>
     public void SetKey(Key key, bool down)
     {
@@ -31,7 +34,18 @@ public sealed class InputState : IInputState
         _down[(int)key] = down;
     }
 
-    public void SetGamepadButton(GamepadButton button, bool pressed) => _padPressed[(int)button] = pressed;
+    /// <summary>
+    /// The key went down since the last frame, whatever its state now: a tap that went down and up
+    /// between two frames still presses once. Call after <see cref="SetKey"/>.
+    /// </summary>
+    public void PressKey(Key key) => _pressed[(int)key] = true;
+
+    /// <summary>Sets a pad button's state for this frame; it counts as pressed when it was up the frame before.</summary>
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        _padPressed[(int)button] = down && !_padDown[(int)button];
+        _padDown[(int)button] = down;
+    }
 
     /// <summary>Ends the frame's one-shot presses.</summary>
     public void ClearPresses()

@@ -6,13 +6,17 @@ namespace Roadwise.Platform.UI;
 
 /// <summary>
 /// Lays out the canvases for the window's size, routes pointers (mouse and touches) to buttons,
-/// and carries short notices shown over everything.
+/// and carries short notices shown over everything. The host queues what the pointers did
+/// (<see cref="Queue"/>); each frame starts by handling the whole queue in order, so a press and
+/// release that came between two frames still make a click, and two quick clicks make two.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = [];
     private readonly Dictionary<int, Button> _held = [];
+    private readonly Queue<PointerEvent> _pointerEvents = new();
+    private (int Width, int Height)? _laidOutFor;
     private bool _canvasOrderDirty;
     private SceneObject? _topHit;
 
@@ -48,11 +52,43 @@ public sealed class UiSystem
 
     public void DismissNotice() => Notice = null;
 
+    /// <summary>Adds what a pointer did to the events the next frame handles, after those already queued.</summary>
+    public void Queue(PointerEvent pointerEvent) => _pointerEvents.Enqueue(pointerEvent);
+
     internal void BeginFrame()
     {
         if (Notice is not null && _engine.Clock.RealTime > NoticeUntil)
         {
             Notice = null;
+        }
+
+        HandleQueuedPointers();
+    }
+
+    /// <summary>
+    /// Handles the queued pointer events in order. A click may show or hide panels, so the screen
+    /// is laid out again before the next event is hit-tested against it.
+    /// </summary>
+    private void HandleQueuedPointers()
+    {
+        while (_pointerEvents.TryDequeue(out var e))
+        {
+            switch (e.Action)
+            {
+                case PointerAction.Down:
+                    PointerDown(e.Id, e.Position);
+                    break;
+                case PointerAction.Move:
+                    PointerMove(e.Id, e.Position);
+                    break;
+                case PointerAction.Up:
+                    if (PointerUp(e.Id, e.Position) && _pointerEvents.Count > 0 && _laidOutFor is { } size)
+                    {
+                        Layout(size.Width, size.Height);
+                    }
+
+                    break;
+            }
         }
     }
 
@@ -76,7 +112,11 @@ public sealed class UiSystem
 
         var w = Math.Max(1, screenWidth);
         var h = Math.Max(1, screenHeight);
-        Scale = MathF.Sqrt(w / Canvas.ReferenceWidth * (h / Canvas.ReferenceHeight));
+        _laidOutFor = (w, h);
+
+        // The side that is shorter against the reference frame sets the scale, so the whole
+        // 1920 x 1080 frame fits any window and corner groups only move apart on other shapes.
+        Scale = MathF.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
         CanvasSize = new Vector2(w / Scale, h / Scale);
         var root = new UiRect(0, 0, CanvasSize.X, CanvasSize.Y);
         foreach (var canvas in _canvases)
@@ -125,18 +165,22 @@ public sealed class UiSystem
         }
     }
 
-    public void PointerUp(int id, Vector2 screen)
+    /// <summary>The pointer lifted; true when that clicked the button it pressed.</summary>
+    public bool PointerUp(int id, Vector2 screen)
     {
         if (!_held.TryGetValue(id, out var button))
         {
-            return;
+            return false;
         }
 
         Release(id, button);
         if (button.Interactable && button.GameObject.ActiveInHierarchy && HitTest(ToCanvas(screen)) == button)
         {
             Click(button);
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>

@@ -28,6 +28,22 @@ public sealed partial class DrivingControls
     private static readonly Color LitIcon = Color.FromHex("#FFC83D");
     private static readonly Color GoIcon = Color.FromHex("#3DBB6B");
     private static readonly Color StopIcon = Color.FromHex("#E5533D");
+    private static readonly Color CapFill = Color.FromHex("#F7F3EAE6");
+    private static readonly Color CapInk = Color.FromHex("#22303F");
+
+    private const float CapHeight = 36f;
+    private const float CapFontSize = 24f;
+
+    /// <summary>
+    /// The key printed on each button that has one, as a small key cap in its bottom right
+    /// corner (see <see cref="DrivingControlsKeys"/> and <see cref="KeyboardDrivingInput"/>).
+    /// </summary>
+    internal static readonly (DrivingButton Button, string Key)[] KeyCaps =
+    [
+        (DrivingButton.Handbrake, "Space"), (DrivingButton.Nitro, "N"), (DrivingButton.Camera, "C"), (DrivingButton.Respawn, "R"),
+        (DrivingButton.LeftIndicator, "Q"), (DrivingButton.RightIndicator, "E"), (DrivingButton.SeatBelt, "B"), (DrivingButton.Horn, "H"),
+        (DrivingButton.Lights, "L"), (DrivingButton.Pause, "Esc"),
+    ];
 
     /// <summary>Makes the driving canvas with its buttons and behaviours, and hands it to the vehicle system.</summary>
     public static DrivingControls Build(World world)
@@ -55,6 +71,11 @@ public sealed partial class DrivingControls
         var lights = Add(DrivingButton.Lights, Round(root, DrivingButton.Lights, TopLeft, new Vector2(180f, 40f), 120f, "☀", Icon, 64f));
         Add(DrivingButton.Pause, Round(root, DrivingButton.Pause, TopRight, new Vector2(-40f, 40f), 110f, "❚❚", Icon, 48f));
         Add(DrivingButton.EngineStartStop, Round(root, DrivingButton.EngineStartStop, TopLeft, new Vector2(40f, 40f), 120f, "START STOP", Icon, 24f));
+
+        foreach (var (which, key) in KeyCaps)
+        {
+            KeyCap(objects[(int)which], key);
+        }
 
         var horn = root.AddComponent<AudioSource>();
         horn.Clip = HornClip.Create();
@@ -98,6 +119,26 @@ public sealed partial class DrivingControls
         text.Bold = true;
         text.Shadow = true;
         return obj;
+    }
+
+    /// <summary>A small light key with the key's name, inside the button's bottom right corner, so it moves and hides with the button.</summary>
+    private static void KeyCap(SceneObject button, string key)
+    {
+        var cap = button.CreateChild("KeyCap");
+        var width = Math.Max(CapHeight, 20f + (16f * key.Length));
+        cap.AddComponent(RectTransform.At(BottomRight, Vector2.Zero, new Vector2(width, CapHeight)));
+        var image = cap.AddComponent<Image>();
+        image.Color = CapFill;
+        image.CornerRadius = 8f;
+        image.OutlineColor = CapInk;
+        image.OutlineWidth = 2f;
+        var label = cap.CreateChild("Key");
+        label.AddComponent(RectTransform.Stretch());
+        var text = label.AddComponent<Text>();
+        text.Value = key;
+        text.FontSize = CapFontSize;
+        text.Color = CapInk;
+        text.Bold = true;
     }
 
     private static SteeringWheel Wheel(SceneObject parent)

@@ -66,6 +66,12 @@ public sealed partial class DrivingControls : Component
     /// </summary>
     public bool NitroPressed { get; set; }
 
+    /// <summary>
+    /// The game's button that ends a pause (on its pause screen). While it is shown, Esc and the
+    /// pad's Start press it in place of <see cref="Pause"/>, and the other keys rest.
+    /// </summary>
+    public Button? Resume { get; set; }
+
     /// <summary>Whether the car's lights are on; the Lights button toggles it and its icon glows while on.</summary>
     public bool LightsOn
     {

@@ -1,10 +1,17 @@
 using System.Globalization;
+using Roadwise.Game.Scenes;
 
 namespace Roadwise.Desktop.CommandLine;
 
 /// <summary>Reads the command line; a bad option gives a message that says what is wrong.</summary>
 public static class OptionsParser
 {
+    /// <summary>The shortest frame --frame-time takes: a thousandth of a second.</summary>
+    public const float MinFrameTime = 0.001f;
+
+    /// <summary>The longest run --seconds takes: a day of game time.</summary>
+    public const double MaxSeconds = 86_400;
+
     public const string Usage = """
         Usage: Roadwise [options]
 
@@ -29,8 +36,13 @@ public static class OptionsParser
                                --autoplay); see docs/presses.md
           --help               show this help
 
-        Keys: arrows or WASD drive, Space hand brake, N nitro, C camera, Esc pause,
-              F11 full screen, F12 screenshot.
+        Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
+                  right indicator, B seat belt, H horn, L lights, C camera, R respawn,
+                  Esc pause and continue, F11 full screen, F12 screenshot.
+        Mouse:    click or tap the on-screen buttons; hold the pedals, steer arrows, hand
+                  brake and nitro; drag the steering wheel.
+        Gamepad:  left stick steers, right trigger gas, left trigger brake, A hand brake,
+                  X nitro, Y camera, Start pause and continue.
         """;
 
     /// <summary>Parses the arguments; on failure returns null and a message for the player.</summary>
@@ -57,16 +69,16 @@ public static class OptionsParser
                 {
                     "--help" or "-h" => options with { ShowHelp = true },
                     "--headless" => options with { Headless = true },
-                    "--data-dir" => options with { DataDir = Value() },
+                    "--data-dir" => options with { DataDir = FolderValue(arg, Value()) },
                     "--frames" => options with { Frames = PositiveLong(arg, Value()) },
-                    "--seconds" => options with { Seconds = PositiveDouble(arg, Value()) },
+                    "--seconds" => options with { Seconds = SecondsValue(arg, Value()) },
                     "--frame-time" => options with { FrameTime = FrameTimeValue(arg, Value()) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--scene" => options with { Scene = Value() },
                     "--seed" => options with { Seed = IntValue(arg, Value()) },
                     "--mode" => options with { Mode = ModeValue(arg, Value()) },
                     "--level" => options with { Level = IndexValue(arg, Value()) },
-                    "--car" => options with { Car = IndexValue(arg, Value()) },
+                    "--car" => options with { Car = CarValue(arg, Value()) },
                     "--autoplay" => options with { Autoplay = true },
                     "--ads" => options with { Ads = AdsPreset(arg, Value()) },
                     "--ads-config" => options with { AdsConfig = Value() },
@@ -101,15 +113,25 @@ public static class OptionsParser
             ? value
             : throw new OptionException($"{option} takes a whole number above 0, not '{text}'.");
 
-    private static double PositiveDouble(string option, string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && double.IsFinite(value)
+    private static string FolderValue(string option, string text) =>
+        !string.IsNullOrWhiteSpace(text)
+            ? text
+            : throw new OptionException($"{option} needs the name of a folder, not '{text}'.");
+
+    private static double SecondsValue(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= MaxSeconds
             ? value
-            : throw new OptionException($"{option} takes a number of seconds above 0, not '{text}'.");
+            : throw new OptionException(string.Create(CultureInfo.InvariantCulture, $"{option} takes a number of seconds above 0 and at most {MaxSeconds} (a day), not '{text}'."));
 
     private static float FrameTimeValue(string option, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= 1
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= MinFrameTime && value <= 1
             ? value
-            : throw new OptionException($"{option} takes seconds between 0 and 1, such as 0.02, not '{text}'.");
+            : throw new OptionException(string.Create(CultureInfo.InvariantCulture, $"{option} takes seconds between {MinFrameTime} and 1, such as 0.02, not '{text}'."));
+
+    private static int CarValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value < CarFactory.Count
+            ? value
+            : throw new OptionException($"{option} takes a car of the garage, 0 to {CarFactory.Count - 1}, not '{text}'.");
 
     private static int ModeValue(string option, string text) => text switch
     {

@@ -15,39 +15,77 @@ using Roadwise.Platform.Storage;
 namespace Roadwise.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game on the desktop: the data folder, log, store and services, the engine with
-/// the game's scenes, and the first scene. Both the window and the headless runner drive it.
+/// One run of the game on the desktop: the data folder (locked to this run), log, store and
+/// services, the engine with the game's scenes, and the first scene. Both the window and the
+/// headless runner drive it.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    private readonly DataFolderLock _folderLock;
     private readonly FileLogSink _fileLog;
+    private volatile string? _stopSignal;
     private bool _shutDown;
 
+    /// <exception cref="StartupException">The data folder cannot be used, another game holds it, or the saved progress cannot be read.</exception>
     public GameSession(Options options, IAudioBackend audio, IScreen screen, ILinkOpener? links = null)
     {
         DataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(DataDir);
-        _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
-        Log = new Log(new ConsoleLogSink(), _fileLog);
-        Prefs = PrefsStore.Open(DataDir, Log);
-        Reachability = new SwitchableReachability(online: true);
-        var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
-        Ads = CreateAds(options, DataDir, Log, out _adsProblem);
-        Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input, Ads));
-        _fileLog.RunClock = () => Engine.Clock.RealTime;
-        _screen = screen;
-        if (options.Press is { } presses)
+        DataFolder.Prepare(DataDir);
+        _folderLock = DataFolderLock.Take(DataDir);
+        try
         {
-            _presses = new ScriptedPresses(presses, afterResult: options.Autoplay);
-            Log.AddSink(_presses);
-        }
+            // The store is read before the log file is opened, so a store that cannot be read
+            // leaves the folder as it found it; what the store said joins the file afterwards.
+            var early = new MemoryLogSink();
+            Log = new Log(new ConsoleLogSink(), early);
+            Prefs = OpenStore(DataDir, Log);
+            _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
+            foreach (var (level, message) in early.Lines)
+            {
+                _fileLog.Write(level, message);
+            }
 
-        GameScenes.Register(Engine);
-        FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
-        _choices = options;
-        if (options.Autoplay)
+            Log.RemoveSink(early);
+            Log.AddSink(_fileLog);
+            ContentProblem = ContentCheck.Find();
+            Reachability = new SwitchableReachability(online: true);
+            var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
+            Ads = CreateAds(options, DataDir, Log, out _adsProblem);
+            Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input, Ads));
+            _fileLog.RunClock = () => Engine.Clock.RealTime;
+            _screen = screen;
+            if (options.Press is { } presses)
+            {
+                _presses = new ScriptedPresses(presses, afterResult: options.Autoplay);
+                Log.AddSink(_presses);
+            }
+
+            GameScenes.Register(Engine);
+            FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
+            _choices = options;
+            if (options.Autoplay)
+            {
+                Autopilot.DriveEveryLevel(Engine);
+            }
+        }
+        catch
         {
-            Autopilot.DriveEveryLevel(Engine);
+            // The folder is free again for the next try, in this process or another.
+            _fileLog?.Dispose();
+            _folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static PrefsStore OpenStore(string folder, Log log)
+    {
+        try
+        {
+            return PrefsStore.Open(folder, log);
+        }
+        catch (PrefsUnreadableException ex)
+        {
+            throw new StartupException(ex.Message, ex);
         }
     }
 
@@ -73,9 +111,25 @@ public sealed class GameSession : IDisposable
 
     public SceneDefinition FirstScene { get; }
 
+    /// <summary>A content file the game cannot start without is broken: what to tell the player, or null.</summary>
+    public string? ContentProblem { get; }
+
+    /// <summary>True once the player or the system asked the run to end (quit, window close, a stop signal).</summary>
+    public bool StopRequested => _stopSignal is not null || Engine.QuitRequested;
+
+    /// <summary>Asks the run to end at the next frame; safe to call from a signal handler's thread.</summary>
+    public void RequestStop(string signal) => _stopSignal = signal;
+
     /// <summary>Loads the first scene and tells the player once if their saved progress could not be read.</summary>
     public void Start()
     {
+        if (ContentProblem is { } content)
+        {
+            Log.Error(content);
+            Engine.Ui.ShowNotice(content, float.PositiveInfinity);
+            return;
+        }
+
         WriteLevelChoices();
         Engine.Start(FirstScene);
         if (Prefs.LoadProblem is { } problem)
@@ -100,6 +154,11 @@ public sealed class GameSession : IDisposable
         }
 
         _shutDown = true;
+        if (_stopSignal is { } signal)
+        {
+            Log.Info($"Stopping on {signal}: progress is saved.");
+        }
+
         Engine.Shutdown();
     }
 
@@ -107,6 +166,7 @@ public sealed class GameSession : IDisposable
     {
         Shutdown();
         _fileLog.Dispose();
+        _folderLock.Dispose();
     }
 
     /// <summary>

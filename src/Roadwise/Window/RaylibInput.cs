@@ -7,10 +7,15 @@ using Key = Roadwise.Platform.Input.Key;
 
 namespace Roadwise.Desktop.Window;
 
-/// <summary>Reads the keyboard, gamepad, mouse and touches once a frame and hands them to the game.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Reads the keyboard, gamepad, mouse and touches once a frame and hands them to the game: key and
+/// pad states into the input, pointer presses, moves and releases into the UI's queue. No press is
+/// lost between two frames: key presses come from the window library's queue of presses, and the
+/// left mouse button's from the X server's raw events where there is one (see
+/// <see cref="MouseButtonReconciler"/>).
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
-    private const int MouseId = -1;
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     [
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
@@ -20,25 +25,70 @@ public sealed class RaylibInput
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
     ];
 
+    private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadMap =
+    [
+        (GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown), (GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft), (GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight), (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+    ];
+
+    private static readonly Dictionary<int, Key> KeysByCode = KeyMap.ToDictionary(static k => (int)k.Raylib, static k => k.Key);
+
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private readonly List<bool> _rawTransitions = [];
+    private readonly MouseButtonReconciler _mouse = new();
+    private readonly List<PointerEvent> _pointerEvents = [];
     private readonly HashSet<int> _touchesDown = [];
     private readonly List<int> _touchScratch = [];
     private readonly Dictionary<int, Vector2> _touchPositions = [];
 
+    /// <summary>True when F11 (full screen) went down since the last frame.</summary>
+    public bool FullScreenPressed { get; private set; }
+
+    /// <summary>True when F12 (screenshot) went down since the last frame.</summary>
+    public bool ScreenshotPressed { get; private set; }
+
     public void Poll(InputState input, UiSystem ui)
     {
+        FullScreenPressed = false;
+        ScreenshotPressed = false;
         foreach (var (key, raylibKey) in KeyMap)
         {
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         }
 
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeysByCode.TryGetValue(code, out var key))
+            {
+                input.PressKey(key);
+            }
+
+            FullScreenPressed |= code == (int)KeyboardKey.F11;
+            ScreenshotPressed |= code == (int)KeyboardKey.F12;
+        }
+
         PollGamepad(input);
-        PollMouse(ui);
-        PollTouches(ui);
+        _pointerEvents.Clear();
+        PollMouse();
+        PollTouches();
+        foreach (var pointerEvent in _pointerEvents)
+        {
+            ui.Queue(pointerEvent);
+        }
     }
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     private static void PollGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0))
+        var available = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, raylibButton) in PadMap)
+        {
+            input.SetGamepadButton(button, available && Raylib.IsGamepadButtonDown(0, raylibButton));
+        }
+
+        if (!available)
         {
             input.GamepadStick = Vector2.Zero;
             input.GamepadAccelerate = 0f;
@@ -49,33 +99,24 @@ public sealed class RaylibInput
         input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         input.GamepadAccelerate = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
         input.GamepadBrake = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
-        input.SetGamepadButton(GamepadButton.South, Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.RightFaceDown));
-        input.SetGamepadButton(GamepadButton.East, Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.RightFaceRight));
-        input.SetGamepadButton(GamepadButton.West, Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.RightFaceLeft));
-        input.SetGamepadButton(GamepadButton.North, Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.RightFaceUp));
-        input.SetGamepadButton(GamepadButton.Start, Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.MiddleRight));
-        input.SetGamepadButton(GamepadButton.RightShoulder, Raylib.IsGamepadButtonPressed(0, Raylib_cs.GamepadButton.RightTrigger1));
     }
 
-    private static void PollMouse(UiSystem ui)
+    private void PollMouse()
     {
         var position = Raylib.GetMousePosition();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (_rawButtons is null)
         {
-            ui.PointerDown(MouseId, position);
-        }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            ui.PointerMove(MouseId, position);
+            _mouse.FromState(Raylib.IsMouseButtonDown(MouseButton.Left), position, _pointerEvents);
+            return;
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            ui.PointerUp(MouseId, position);
-        }
+        _rawTransitions.Clear();
+        _rawButtons.Read(_rawTransitions);
+        var meantForUs = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        _mouse.FromTransitions(_rawTransitions, meantForUs, position, _pointerEvents);
     }
 
-    private void PollTouches(UiSystem ui)
+    private void PollTouches()
     {
         var count = Raylib.GetTouchPointCount();
         _touchScratch.Clear();
@@ -85,14 +126,7 @@ public sealed class RaylibInput
             var position = Raylib.GetTouchPosition(i);
             _touchScratch.Add(id);
             _touchPositions[id] = position;
-            if (_touchesDown.Add(id))
-            {
-                ui.PointerDown(id, position);
-            }
-            else
-            {
-                ui.PointerMove(id, position);
-            }
+            _pointerEvents.Add(_touchesDown.Add(id) ? PointerEvent.Down(id, position) : PointerEvent.Move(id, position));
         }
 
         _touchesDown.RemoveWhere(id =>
@@ -102,7 +136,7 @@ public sealed class RaylibInput
                 return false;
             }
 
-            ui.PointerUp(id, _touchPositions[id]);
+            _pointerEvents.Add(PointerEvent.Up(id, _touchPositions[id]));
             _touchPositions.Remove(id);
             return true;
         });

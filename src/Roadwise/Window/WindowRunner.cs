@@ -65,12 +65,12 @@ public static class WindowRunner
     {
         var engine = session.Engine;
         var ui = new UiRenderer(fonts);
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var audio = engine.Audio.Backend as RaylibAudioBackend;
         engine.Scenes.SceneLoaded += _ => ui.ClearCache();
         long frames = 0;
         var focused = true;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !session.StopRequested)
         {
             if (options.Frames is { } maxFrames && frames >= maxFrames)
             {
@@ -82,7 +82,6 @@ public static class WindowRunner
                 break;
             }
 
-            HandleWindowKeys(session);
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -92,6 +91,7 @@ public static class WindowRunner
 
             engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Poll(session.Input, engine.Ui);
+            HandleWindowKeys(session, input);
             var frameTime = options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             engine.Tick(frames == 0 && options.FrameTime is null ? 1f / 60f : frameTime);
             session.Input.ClearPresses();
@@ -117,14 +117,14 @@ public static class WindowRunner
         (options.Frames is { } maxFrames && frames >= maxFrames)
         || (options.Seconds is { } maxSeconds && seconds >= maxSeconds - 1e-9);
 
-    private static void HandleWindowKeys(GameSession session)
+    private static void HandleWindowKeys(GameSession session, RaylibInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.FullScreenPressed)
         {
             Raylib.ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (input.ScreenshotPressed)
         {
             var file = Path.Combine(session.DataDir, "screenshots", $"roadwise-{DateTime.Now:yyyyMMdd-HHmmss}.png");
             SaveScreenshot(file);

@@ -83,12 +83,12 @@ public sealed class AdHookTests
     }
 
     [Fact]
-    public void The_pause_panel_promotes_the_games_own_pages()
+    public void The_loading_screen_promotes_the_games_own_pages()
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(0, 3));
-        engine.Game().PauseGame();
+        engine.Game().Loading!.SetActive(true);
         engine.Step();
-        var pause = engine.Game().PausePanel!.GameObject.Transform;
+        var pause = engine.Game().Loading!.Transform;
 
         Assert.True(pause.Find("PromotionButton")!.GameObject.GetComponent<Button>()!.Press());
         Assert.True(pause.Find("MoreGamesButton")!.GameObject.GetComponent<Button>()!.Press());

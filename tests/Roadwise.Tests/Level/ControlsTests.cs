@@ -1,3 +1,4 @@
+using Roadwise.Platform.Input;
 using Roadwise.Platform.Vehicles;
 using Roadwise.Tests.Support;
 
@@ -31,6 +32,52 @@ public sealed class ControlsTests
         engine.Game().SwitchController();
         Assert.Equal(afterFirst, engine.Engine.Vehicles.Settings.MobileController);
         Assert.Equal(afterFirst == MobileController.TouchButtons ? 1 : 0, engine.Prefs.GetInt("ButtonValue"));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, null)]
+    [InlineData(null, GamepadButton.Start)]
+    public void The_pause_key_pauses_the_lesson_and_pressed_again_continues_it(Key? key, GamepadButton? pad)
+    {
+        var engine = GameplayFixture.Start();
+        var game = engine.Game();
+        engine.StepUntilDrivingButtonsShow();
+
+        void TapPause()
+        {
+            if (key is { } k)
+            {
+                engine.Input.PressKey(k);
+            }
+            else
+            {
+                engine.Input.SetGamepadButton(pad!.Value, true);
+            }
+
+            engine.Step();
+            if (pad is { } p)
+            {
+                engine.Input.SetGamepadButton(p, false);
+            }
+
+            engine.Step();
+        }
+
+        TapPause();
+        Assert.True(game.PausePanel!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, engine.Prefs.GetInt("Timer"));
+        var stopped = game.currentTime;
+        engine.StepSeconds(1);
+        Assert.Equal(stopped, game.currentTime);
+
+        TapPause();
+        Assert.False(game.PausePanel.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, engine.Prefs.GetInt("Timer"));
+        engine.StepSeconds(1);
+        Assert.True(game.currentTime < stopped);
+
+        TapPause();
+        Assert.True(game.PausePanel.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform.Ads;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Tests.Support;
 
@@ -35,11 +36,28 @@ public static class GameplayFixture
 
     public static PickupsCollector Collector(this TestEngine engine) => PickupsCollector.Instance!;
 
+    /// <summary>The panel, camera or other scene object the level controller keeps in the named field.</summary>
+    public static SceneObject Panel(this GameManager game, string name) =>
+        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
+
     /// <summary>The car stands on the point: same place on the ground, settled within a few centimetres.</summary>
     public static void AssertOnGround(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual)
     {
         Assert.InRange(System.Numerics.Vector2.Distance(new(expected.X, expected.Z), new(actual.X, actual.Z)), 0f, 0.01f);
         Assert.InRange(MathF.Abs(expected.Y - actual.Y), 0f, 0.05f);
+    }
+
+    /// <summary>Steps until the objective has been typed and the driving buttons are back (at most a minute).</summary>
+    public static DrivingControls StepUntilDrivingButtonsShow(this TestEngine engine)
+    {
+        var controls = engine.Engine.Vehicles.Controls!;
+        for (var frame = 0; frame < 3000 && !controls.Pause.GameObject.ActiveInHierarchy; frame++)
+        {
+            engine.Step();
+        }
+
+        Assert.True(controls.Pause.GameObject.ActiveInHierarchy, "the driving buttons did not come back");
+        return controls;
     }
 
     /// <summary>Seeds a chosen level of a mode.</summary>

@@ -326,6 +326,66 @@ public sealed class DrivingControlsTests
         Assert.Equal(which == DrivingButton.Horn ? [HornClip.Name] : new[] { "click" }, _game.Audio.Played);
     }
 
+    [Theory]
+    [InlineData(Key.R, DrivingButton.Respawn)]
+    [InlineData(Key.L, DrivingButton.Lights)]
+    [InlineData(Key.Escape, DrivingButton.Pause)]
+    public void A_key_tapped_between_two_frames_still_presses_its_button_once(Key key, DrivingButton which)
+    {
+        Build();
+        var clicks = 0;
+        _controls.Get(which).OnClick.AddListener(() => clicks++);
+
+        // The key went down and up again before the frame: its state is up, its press is queued.
+        _game.Input.SetKey(key, false);
+        _game.Input.PressKey(key);
+        _game.Step(3);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, null)]
+    [InlineData(null, GamepadButton.Start)]
+    public void While_the_continue_button_shows_the_pause_key_presses_it_and_the_other_keys_rest(Key? key, GamepadButton? pad)
+    {
+        Button resume = null!;
+        Build(more: world =>
+        {
+            var screen = Canvas.Create(world, "PauseScreen", 40).GameObject.CreateChild("Continue");
+            resume = screen.AddComponent<Button>();
+            screen.SetActive(false);
+        });
+        _controls.Resume = resume;
+        var pressed = new List<string>();
+        _controls.Pause.OnClick.AddListener(() => { pressed.Add("pause"); resume.GameObject.SetActive(true); });
+        resume.OnClick.AddListener(() => { pressed.Add("continue"); resume.GameObject.SetActive(false); });
+        _controls.Respawn.OnClick.AddListener(() => pressed.Add("respawn"));
+
+        void TapPause()
+        {
+            if (key is { } k)
+            {
+                _game.Input.PressKey(k);
+                _game.Step();
+                return;
+            }
+
+            _game.Input.SetGamepadButton(pad!.Value, true);
+            _game.Step();
+            _game.Input.SetGamepadButton(pad.Value, false);
+            _game.Step();
+        }
+
+        TapPause();
+        _game.Input.PressKey(Key.R);
+        _game.Step();
+        TapPause();
+        TapPause();
+
+        Assert.Equal(["pause", "continue", "pause"], pressed);
+    }
+
     [Fact]
     public void A_hidden_button_ignores_its_key()
     {

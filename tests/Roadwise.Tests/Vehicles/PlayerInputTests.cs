@@ -69,6 +69,27 @@ public sealed class PlayerInputTests
         Assert.True(_player.NitroInput);
     }
 
+    [Theory]
+    [InlineData(GamepadButton.South, true, false)]
+    [InlineData(GamepadButton.West, false, true)]
+    [InlineData(GamepadButton.North, false, false)]
+    public void A_held_pad_button_holds_the_hand_brake_or_the_nitro_until_it_is_let_go(GamepadButton button, bool handbrake, bool nitro)
+    {
+        Build();
+        Vehicles.SetPlayerVehicle(_player);
+
+        _game.Input.SetGamepadButton(button, true);
+        for (var frame = 0; frame < 50; frame++)
+        {
+            _game.Step();
+            Assert.Equal((handbrake, nitro), (_player.HandbrakeInput, _player.NitroInput));
+        }
+
+        _game.Input.SetGamepadButton(button, false);
+        _game.Step();
+        Assert.Equal((false, false), (_player.HandbrakeInput, _player.NitroInput));
+    }
+
     [Fact]
     public void Only_the_players_car_drives_and_only_while_the_player_may_control_it()
     {

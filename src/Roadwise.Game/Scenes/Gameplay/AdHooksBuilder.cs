@@ -6,8 +6,8 @@ using Roadwise.Platform.UI;
 namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The lesson's ad hooks: the panels a banner would spoil keep both banners hidden, and the pause
-/// panel promotes the game's own pages, one rotating promotion and a link to the other games.
+/// The lesson's ad hooks: the panels a banner would spoil keep both banners hidden, and the loading
+/// screen promotes the game's own pages, one rotating promotion and a link to the other games.
 /// </summary>
 internal static class AdHooksBuilder
 {
@@ -25,13 +25,14 @@ internal static class AdHooksBuilder
         ui.DrivingLicensePannel.AddComponent<disableBanner>();
         ui.RateUsPanel.AddComponent<disableBanner>();
 
-        var pause = ui.PausePanel.GameObject;
-        var promotion = UiFactory.Button(pause, "PromotionButton", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(-175f, 350f), new Vector2(620f, 96f)), "", Palette.Link, captionColor: Palette.White, fontSize: 32f);
+        // Between the loading road and the driving tip.
+        var loading = ui.Loading;
+        var promotion = UiFactory.Button(loading, "PromotionButton", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(-175f, 300f), new Vector2(620f, 96f)), "", Palette.Link, captionColor: Palette.White, fontSize: 32f);
         var rotation = promotion.GameObject.AddComponent<InGameAd>();
         rotation.ads.AddRange(Promotions);
         promotion.OnClick.AddListener(rotation.openInHouseAd);
 
-        var more = UiFactory.Button(pause, "MoreGamesButton", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(325f, 350f), new Vector2(320f, 96f)), "More games", Palette.Panel, fontSize: 32f);
+        var more = UiFactory.Button(loading, "MoreGamesButton", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(325f, 300f), new Vector2(320f, 96f)), "More games", Palette.Panel, fontSize: 32f);
         var link = more.GameObject.AddComponent<InhouseAd>();
         more.OnClick.AddListener(() => link.inHouseAds(Site + "/games"));
     }

@@ -38,10 +38,10 @@ public static class GameplayUiBuilder
         ResultPanelsBuilder.Build(ui.ResultsCanvas, ui);
         RewardPanelsBuilder.BuildAboveResults(ui.ResultsCanvas, ui);
         PausePanelBuilder.Build(ui.ResultsCanvas, ui);
-        AdHooksBuilder.Build(ui);
 
         ui.LoadingCanvas = Canvas.Create(world, "LoadingCanvas", LoadingSortOrder).GameObject;
         LoadingScreenBuilder.Build(ui.LoadingCanvas, ui);
+        AdHooksBuilder.Build(ui);
         return ui;
     }
 }

@@ -5,13 +5,22 @@ using Roadwise.Platform.UI;
 
 namespace Roadwise.Game.Scenes.Gameplay;
 
-/// <summary>Builds the pause dialog: continue, restart the lesson or go back to the menu. Starts hidden.</summary>
+/// <summary>
+/// Builds the pause dialog: the controls to look up, then continue, restart the lesson or go back
+/// to the menu. Starts hidden.
+/// </summary>
 internal static class PausePanelBuilder
 {
+    // The controls card sits between the instructor's words and the buttons.
+    private const float ControlsTop = 372f;
+    private const float ControlsToButtons = 20f;
+    private const float ButtonsHeight = 148f;
+
     public static void Build(SceneObject canvas, GameplayUi ui)
     {
-        var size = new Vector2(1000f, 560f);
+        var size = new Vector2(ControlsCardBuilder.Width + 80f, ControlsTop + ControlsCardBuilder.Height + ControlsToButtons + ButtonsHeight);
         var panel = ResultDialog.Create(canvas, "PausePanel", size, DrawEmblem, "Paused", "Take a breather, the clock has stopped.", out var card);
+        ControlsCardBuilder.Build(card, new Vector2(40f, ControlsTop));
         var buttons = ResultDialog.ButtonRow(
             card,
             size,
