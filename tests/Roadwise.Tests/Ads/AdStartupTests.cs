@@ -90,6 +90,11 @@ public sealed class AdStartupTests : IDisposable
     public void Start_up_reaches_ready_only_when_online_with_consent_and_the_networks_own_adapter(string name, AdNetworkSettings settings, double seconds, bool ready, string[] logged, string[] notLogged)
     {
         var engine = Start(settings);
+        if (settings.Consent == ConsentRequirement.Error)
+        {
+            engine.ExpectError("FormError 2: The consent information could not be updated.");
+        }
+
         engine.StepSeconds(seconds);
 
         Assert.True(ready == AdmobAdsManager.Instance!.isAdmobInitialized, name);

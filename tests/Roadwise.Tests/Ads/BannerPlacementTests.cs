@@ -10,14 +10,14 @@ namespace Roadwise.Tests.Ads;
 [Collection(GameplayCollection.Name)]
 public sealed class BannerPlacementTests
 {
-    /// <summary>Window size, paused, and whether the pause panel leaves room for the medium banner.</summary>
+    /// <summary>Window size, paused, and whether the pause dialog leaves room for the medium banner (it waits unseen where it does not).</summary>
     public static TheoryData<int, int, bool, bool> Screens => new()
     {
         { 700, 700, false, false },
         { 1280, 720, false, false },
         { 1920, 1080, false, false },
-        { 1280, 720, true, true },
-        { 1920, 1080, true, true },
+        { 1280, 720, true, false },
+        { 1920, 1080, true, false },
         { 700, 700, true, true },
     };
 
