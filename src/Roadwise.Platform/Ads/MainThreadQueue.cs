@@ -14,8 +14,6 @@ public sealed class MainThreadQueue
 
     public void Post(Action action) => _posted.Enqueue(action);
 
-    public bool IsEmpty => _posted.IsEmpty;
-
     /// <summary>Runs everything posted so far; one that throws is logged and the rest still run.</summary>
     public void Drain(Log log)
     {
