@@ -26,6 +26,10 @@ public sealed class CommandLineTests
     [InlineData("--seconds 1e308", "at most 86400 \\(a day\\)")]
     [InlineData("--seconds NaN", "above 0 and at most 86400")]
     [InlineData("--data-dir  ", "needs the name of a folder")]
+    [InlineData("--ads loud", "--ads takes one of off, fill, nofill, slow, fail, offline, not 'loud'")]
+    [InlineData("--ads-config", "needs a value")]
+    [InlineData("--press ;", "at least one operation")]
+    [InlineData("--press Double-Reward", "optional whole number")]
     public void A_bad_option_is_refused_with_a_message(string line, string expected)
     {
         var options = OptionsParser.Parse(line.Split(' '), out var error);
@@ -95,6 +99,7 @@ public sealed class CommandLineTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
+        File.WriteAllText(dir.File("consent.json"), """{"Answer": "accept", "Personalised": true}""");
 
         var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "8", "--data-dir", dir.Path]);
 
