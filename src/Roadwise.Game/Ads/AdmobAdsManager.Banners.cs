@@ -9,6 +9,9 @@ public sealed partial class AdmobAdsManager
 
     public bool IsMediumBannerAdAvailable => mediumbanner is not null;
 
+    /// <summary>True while the small or the medium banner is asked to be on screen.</summary>
+    public bool IsAnyBannerShown => banner is { IsShown: true } || mediumbanner is { IsShown: true };
+
     public override bool IsSmallBannerReady() => isSmallBannerLoaded;
 
     public override bool IsMediumBannerReady() => isMediumBannerLoaded;

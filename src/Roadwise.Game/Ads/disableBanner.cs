@@ -2,7 +2,11 @@ using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Game.Ads;
 
-/// <summary>Keeps both banners hidden while the panel that carries it is up, every frame again.</summary>
+/// <summary>
+/// Keeps both banners hidden while the panel that carries it is up: when it opens, and again on any
+/// frame in which something showed a banner behind it. A frame with nothing to hide writes nothing,
+/// so a panel left open does not flood the log.
+/// </summary>
 public sealed class disableBanner : Behaviour
 {
     protected override void OnEnable()
@@ -13,6 +17,11 @@ public sealed class disableBanner : Behaviour
 
     protected override void Update()
     {
+        if (AdmobAdsManager.Instance is not { IsAnyBannerShown: true })
+        {
+            return;
+        }
+
         HideBanners();
         Log.Info("try to hide(in update)");
     }

@@ -73,13 +73,17 @@ public sealed class AdHookTests
 
         game.DrivingLicensePannel!.SetActive(true);
         engine.Step(3);
+        Assert.Equal(0, engine.Engine.Ads.Network.Banners.Count(b => b.IsVisible));
+        Assert.Contains("try to hide", engine.Lines());
+        Assert.DoesNotContain("try to hide(in update)", engine.Lines());
+
+        // A banner shown behind the open panel is hidden again by the next frame, and said once.
         ads.ShowMediumBanner();
-        engine.Step();
+        engine.Step(3);
 
         Assert.Equal(0, engine.Engine.Ads.Network.Banners.Count(b => b.IsVisible));
         Assert.False(AdmobAdsManager.isMediumBannerShowing);
-        Assert.Contains("try to hide", engine.Lines());
-        Assert.True(engine.Lines().Count(l => l == "try to hide(in update)") >= 4);
+        Assert.Single(engine.Lines(), l => l == "try to hide(in update)");
     }
 
     [Fact]
