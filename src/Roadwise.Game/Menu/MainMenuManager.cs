@@ -41,7 +41,7 @@ public sealed class MainMenuManager : Behaviour
     public Text? UnlockModeText;
     public SceneObject? LockImage;
 
-    /// <summary>The play button under the lesson grid and its caption ("Lesson 4").</summary>
+    /// <summary>The button under the lesson grid that leads to the garage, and its caption ("Lesson 4").</summary>
     public Button? PlayButton;
     public Text? PlayCaption;
 
@@ -57,6 +57,7 @@ public sealed class MainMenuManager : Behaviour
     public float totalTime = 7f;
 
     private bool _loadingStarted;
+    private SceneObject? _garageFrom;
 
     protected override void Awake()
     {
@@ -89,10 +90,19 @@ public sealed class MainMenuManager : Behaviour
         }
         else if (Prefs.GetInt(PrefsKeys.NextBtnClick) == 1)
         {
-            // Straight on to the next lesson's grid; after the last lesson nothing is selected there.
+            // Straight on to the garage for the next lesson; after the last lesson there is none, so the grid opens.
             CurrentMode = 0;
-            ShowOnly(LevelSelectionPanel);
-            AdmobAdsManager.Instance?.hideMediumBanner();
+            if (SelectedLesson() is null)
+            {
+                Prefs.SetInt(PrefsKeys.NextBtnClick, 0);
+                ShowOnly(LevelSelectionPanel);
+            }
+            else
+            {
+                _garageFrom = LevelSelectionPanel;
+                ShowOnly(CarselectionPanel);
+                AdmobAdsManager.Instance?.hideMediumBanner();
+            }
         }
 
         ApplyToggle(Prefs.GetInt(PrefsKeys.SoundOn), SoundBtn, Sound);
@@ -151,10 +161,14 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>Opens the mode page from the main page.</summary>
     public void OpenModes() => ShowOnly(ModeSelectionPannel);
 
-    /// <summary>One page back: grid to modes, modes to the main page.</summary>
+    /// <summary>One page back: garage to where it was opened from, grid to modes, modes to the main page.</summary>
     public void Back()
     {
-        if (LevelSelectionPanel?.ActiveSelf == true || TransportLevelPanel?.ActiveSelf == true)
+        if (CarselectionPanel?.ActiveSelf == true)
+        {
+            ShowOnly(_garageFrom ?? MainmenuPanel);
+        }
+        else if (LevelSelectionPanel?.ActiveSelf == true || TransportLevelPanel?.ActiveSelf == true)
         {
             ShowOnly(ModeSelectionPannel);
         }
@@ -213,8 +227,16 @@ public sealed class MainMenuManager : Behaviour
 
     public void SelectSunny() => SelectWeather(rain: 0, night: 0, sunny: 1);
 
-    /// <summary>The play button under the lesson grid: loads the selected lesson with the chosen car.</summary>
-    public void PlaySelectedLevel()
+    /// <summary>Opens the garage; Back leads to the page it was opened from.</summary>
+    public void OpenGarage()
+    {
+        _garageFrom = LevelSelectionPanel?.ActiveSelf == true ? LevelSelectionPanel : MainmenuPanel;
+        ShowOnly(CarselectionPanel);
+        AdmobAdsManager.Instance?.hideMediumBanner();
+    }
+
+    /// <summary>The garage's play button: loads the selected lesson (the garage has stored the car).</summary>
+    public void StartLesson()
     {
         if (_loadingStarted || SelectedLesson() is null)
         {
@@ -223,20 +245,8 @@ public sealed class MainMenuManager : Behaviour
 
         Prefs.SetInt(PrefsKeys.SelectedMode, 0);
         EnsureSky(PrefsKeys.Rain, PrefsKeys.Night, PrefsKeys.Sunny, 1);
-        var quick = Prefs.GetInt(PrefsKeys.NextBtnClick) == 1;
-        if (quick)
-        {
-            Prefs.SetInt(PrefsKeys.Loading, 2);
-            Prefs.SetInt(PrefsKeys.NextBtnClick, 0);
-        }
-        else
-        {
-            AdmobAdsManager.Instance?.ShowInterstitial();
-        }
-
         Prefs.Save();
         BeginLoading();
-        AdmobAdsManager.Instance?.ShowMediumBanner();
     }
 
     public void SceneButtton() => Prefs.SetInt(PrefsKeys.CurrentLevelNumber, Prefs.GetInt(PrefsKeys.CurrentLevelNumber) + 1);

@@ -33,13 +33,21 @@ public static class MainMenuSceneBuilder
         BuildSounds(world, menu);
 
         var canvas = Canvas.Create(world, "MainCanvas").GameObject;
-        UiFactory.Panel(canvas, "Backdrop", RectTransform.Stretch(), Palette.Backdrop, cornerRadius: 0f);
         var (driving, transport) = LevelTitles(world, levelFolder);
         BuildMainPage(canvas, menu);
         BuildModePage(canvas, menu);
         menu.LevelSelectionPanel = BuildLessonPage(canvas, menu, driving);
         menu.TransportLevelPanel = BuildJobPage(canvas, menu, transport);
+        menu.CarselectionPanel = ShowroomBuilder.Build(world, canvas, menu);
         BuildLoadingPanel(canvas, menu);
+    }
+
+    /// <summary>A full-screen page with its own backdrop (the garage alone shows the 3D showroom).</summary>
+    private static SceneObject Page(SceneObject canvas, string name)
+    {
+        var page = UiFactory.Element(canvas, name, RectTransform.Stretch());
+        UiFactory.Panel(page, "Backdrop", RectTransform.Stretch(), Palette.Backdrop, cornerRadius: 0f);
+        return page;
     }
 
     /// <summary>The lessons' and jobs' titles from the level files; a file that cannot be read leaves its tile untitled.</summary>
@@ -85,7 +93,7 @@ public static class MainMenuSceneBuilder
 
     private static void BuildMainPage(SceneObject canvas, MainMenuManager menu)
     {
-        var page = UiFactory.Element(canvas, "MainmenuPanel", RectTransform.Stretch());
+        var page = Page(canvas, "MainmenuPanel");
         menu.MainmenuPanel = page;
         UiFactory.Label(page, "GameTitle", RectTransform.At(TopCentre, new Vector2(0, 120), new Vector2(1200, 150), TopCentre), "ROADWISE", 130f, Palette.Accent, bold: true);
         UiFactory.Label(page, "Tagline", RectTransform.At(TopCentre, new Vector2(0, 270), new Vector2(1200, 60), TopCentre), "Driving school", 46f, Palette.White);
@@ -94,7 +102,8 @@ public static class MainMenuSceneBuilder
         UiFactory.Circle(coins, "Coin", 18, 18, 60, Palette.Accent);
         menu.TotalCoins = UiFactory.Label(coins, "TotalCoins", UiFactory.TopLeft(92, 0, 220, 96), "0", 50f, Palette.White, TextAlign.Left, bold: true);
 
-        UiFactory.Button(page, "PlayButton", RectTransform.At(Centre, new Vector2(0, 40), new Vector2(560, 150)), "Play", Palette.Accent, menu.OpenModes, fontSize: 64f);
+        UiFactory.Button(page, "PlayButton", RectTransform.At(Centre, new Vector2(-150, 40), new Vector2(440, 150)), "Play", Palette.Accent, menu.OpenModes, fontSize: 64f);
+        UiFactory.Button(page, "GarageButton", RectTransform.At(Centre, new Vector2(230, 40), new Vector2(300, 150)), "Garage", Palette.Go, menu.OpenGarage, Palette.White, 52f);
 
         var row = new Vector2(0, 220);
         UiFactory.Button(page, "RateButton", RectTransform.At(Centre, row + new Vector2(-290, 0), new Vector2(260, 100)), "Rate us", Palette.White, menu.FiveStarButton, fontSize: 36f);
@@ -124,7 +133,7 @@ public static class MainMenuSceneBuilder
 
     private static void BuildModePage(SceneObject canvas, MainMenuManager menu)
     {
-        var page = UiFactory.Element(canvas, "ModeSelectionPannel", RectTransform.Stretch());
+        var page = Page(canvas, "ModeSelectionPannel");
         menu.ModeSelectionPannel = page;
         UiFactory.Label(page, "Title", RectTransform.At(TopCentre, new Vector2(0, 110), new Vector2(1200, 110), TopCentre), "Choose a mode", 84f, Palette.Accent, bold: true);
         var driving = ModeCard(page, "DrivingModeButton", -330f, "Driving lessons", "Learn the rules of the road", Palette.Go);
@@ -154,11 +163,11 @@ public static class MainMenuSceneBuilder
 
     private static SceneObject BuildLessonPage(SceneObject canvas, MainMenuManager menu, string[] titles)
     {
-        var page = UiFactory.Element(canvas, "LevelSelectionPanel", RectTransform.Stretch());
+        var page = Page(canvas, "LevelSelectionPanel");
         UiFactory.Label(page, "Title", RectTransform.At(TopCentre, new Vector2(0, 40), new Vector2(1200, 90), TopCentre), "Choose a lesson", 70f, Palette.Accent, bold: true);
         menu.LevelButton = Grid(page, titles, columns: 5, top: -310f, "Lesson");
         BuildWeatherCards(page, menu);
-        var play = UiFactory.Button(page, "StartLessonButton", RectTransform.At(BottomCentre, new Vector2(560, -40), new Vector2(440, 120), BottomCentre), "Lesson 1", Palette.Go, menu.PlaySelectedLevel, Palette.White, 50f);
+        var play = UiFactory.Button(page, "StartLessonButton", RectTransform.At(BottomCentre, new Vector2(560, -40), new Vector2(440, 120), BottomCentre), "Lesson 1", Palette.Go, menu.OpenGarage, Palette.White, 50f);
         menu.PlayButton = play;
         menu.PlayCaption = play.Transform.GetChild(0).GameObject.GetComponent<Text>();
         BackButton(page, menu);
@@ -167,7 +176,7 @@ public static class MainMenuSceneBuilder
 
     private static SceneObject BuildJobPage(SceneObject canvas, MainMenuManager menu, string[] titles)
     {
-        var page = UiFactory.Element(canvas, "TransportLevelPanel", RectTransform.Stretch());
+        var page = Page(canvas, "TransportLevelPanel");
         UiFactory.Label(page, "Title", RectTransform.At(TopCentre, new Vector2(0, 40), new Vector2(1200, 90), TopCentre), "Choose a job", 70f, Palette.Accent, bold: true);
         menu.TransLevelButton = Grid(page, titles, columns: 5, top: -250f, "Job");
         BuildWeatherCards(page, menu);
@@ -253,7 +262,7 @@ public static class MainMenuSceneBuilder
         return button;
     }
 
-    private static void BackButton(SceneObject page, MainMenuManager menu) =>
+    internal static void BackButton(SceneObject page, MainMenuManager menu) =>
         UiFactory.Button(page, "BackButton", RectTransform.At(Vector2.Zero, new Vector2(40, 40), new Vector2(220, 96), Vector2.Zero), "Back", Palette.White, menu.Back, fontSize: 40f);
 
     private static void BuildLoadingPanel(SceneObject canvas, MainMenuManager menu)
@@ -266,7 +275,7 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>A padlock in a 100 x 100 icon square.</summary>
-    private static void Padlock(SceneObject icon)
+    internal static void Padlock(SceneObject icon)
     {
         UiFactory.Circle(icon, "Shackle", 24, 4, 52, Palette.Accent);
         UiFactory.Circle(icon, "ShackleHole", 36, 16, 28, Palette.BarTrack);

@@ -11,7 +11,7 @@ namespace Roadwise.Tests.Menu;
 [Collection(GameplayCollection.Name)]
 public sealed class MainMenuTests : IDisposable
 {
-    private static readonly string[] Pages = ["MainmenuPanel", "ModeSelectionPannel", "LevelSelectionPanel", "TransportLevelPanel"];
+    private static readonly string[] Pages = ["MainmenuPanel", "ModeSelectionPannel", "LevelSelectionPanel", "TransportLevelPanel", "CarselectionPanel"];
 
     public void Dispose() => GameManager.Mode1 = false;
 
@@ -26,11 +26,12 @@ public sealed class MainMenuTests : IDisposable
         return engine;
     }
 
-    /// <summary>Presses, as a player would, the button whose press calls <paramref name="operation"/>.</summary>
+    /// <summary>Presses, as a player would, the button shown whose press calls <paramref name="operation"/>; false when none is shown or it cannot be pressed.</summary>
     internal static bool Press(TestEngine engine, string operation)
     {
-        var button = engine.World.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Performs(operation) && b.GameObject.ActiveInHierarchy);
-        var pressed = button.Press();
+        var buttons = engine.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.Performs(operation)).ToList();
+        Assert.NotEmpty(buttons);
+        var pressed = buttons.SingleOrDefault(b => b.GameObject.ActiveInHierarchy)?.Press() ?? false;
         engine.Step();
         return pressed;
     }
@@ -53,7 +54,7 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("MainMenu", false, "MainmenuPanel", "MainMenu=0")]
     [InlineData("Level1Play", false, "MainmenuPanel", "Level1Play=0")]
-    [InlineData("NextBtnClick", false, "LevelSelectionPanel", "NextBtnClick=1")]
+    [InlineData("NextBtnClick", false, "CarselectionPanel", "NextBtnClick=1")]
     [InlineData("", true, "ModeSelectionPannel", "UnlockTransportMode=1")]
     [InlineData("UnlockTransportMode", true, "MainmenuPanel", "UnlockTransportMode=1")]
     [InlineData("", false, "MainmenuPanel", "UnlockTransportMode=0")]
@@ -191,7 +192,8 @@ public sealed class MainMenuTests : IDisposable
             Press(engine, press);
         }
 
-        Assert.True(Press(engine, "PlaySelectedLevel"));
+        Assert.True(Press(engine, "OpenGarage"));
+        Assert.True(Press(engine, "StartGame"));
         engine.StepUntil(() => engine.Engine.Scenes.ActiveScene!.Name == SceneNames.GamePlay, 10);
         engine.Step(3);
 
@@ -243,7 +245,7 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData(0, 7.0, 0)]
     [InlineData(1, 2.0, 0)]
-    public void The_play_button_counts_to_one_hundred_and_loads_the_lesson(int nextButton, double seconds, int loadingAfter)
+    public void The_garage_play_button_counts_to_one_hundred_and_loads_the_lesson(int nextButton, double seconds, int loadingAfter)
     {
         var engine = StartMenu(p =>
         {
@@ -255,9 +257,10 @@ public sealed class MainMenuTests : IDisposable
         {
             Press(engine, "OpenModes");
             Press(engine, "SelectMode 0");
+            Press(engine, "OpenGarage");
         }
 
-        Assert.True(Press(engine, "PlaySelectedLevel"));
+        Assert.True(Press(engine, "StartGame"));
         var count = Menu(engine).LoadingProgress!;
         var shown = new List<int>();
         var start = engine.Engine.Clock.RealTime;
