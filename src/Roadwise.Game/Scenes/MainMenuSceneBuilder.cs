@@ -40,6 +40,9 @@ public static class MainMenuSceneBuilder
         menu.TransportLevelPanel = BuildJobPage(canvas, menu, transport);
         menu.CarselectionPanel = ShowroomBuilder.Build(world, canvas, menu);
         BuildLoadingPanel(canvas, menu);
+        var focus = menu.GameObject.AddComponent<UiFocus>();
+        focus.Back = menu.Back;
+        focus.MakeRing(Palette.Accent);
     }
 
     /// <summary>A full-screen page with its own backdrop (the garage alone shows the 3D showroom).</summary>

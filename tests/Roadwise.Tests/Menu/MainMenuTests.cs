@@ -2,6 +2,7 @@ using Roadwise.Game;
 using Roadwise.Game.Level;
 using Roadwise.Game.Menu;
 using Roadwise.Game.Scenes;
+using Roadwise.Platform.Input;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.UI;
 using Roadwise.Tests.Support;
@@ -313,5 +314,79 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal([menu.StorePagePrefix + menu.PackageIdentifier, menu.MoreGames, menu.PlayStoreURL2, menu.VandorCarURL], engine.Links.Opened);
         Assert.True(Press(engine, "Quit"));
         Assert.True(engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_reaches_every_button_of_every_page()
+    {
+        var engine = StartMenu(p =>
+        {
+            p.SetInt("UnlockedLevels", 8);
+            p.SetInt("TransportUnlockLevel", 3);
+            p.SetInt("Coins", 100);
+        });
+        var focus = engine.World.FindObjectOfType<UiFocus>()!;
+        // On each page, every button shown is reached from the first one by the arrows alone.
+        foreach (var (open, page) in new[] { ("", "MainmenuPanel"), ("OpenModes", "ModeSelectionPannel"), ("SelectMode 0", "LevelSelectionPanel"), ("OpenGarage", "CarselectionPanel"), ("Back", "LevelSelectionPanel"), ("Back", "ModeSelectionPannel"), ("SelectMode 1", "TransportLevelPanel") })
+        {
+            if (open.Length > 0)
+            {
+                Assert.True(Press(engine, open));
+            }
+
+            Assert.Equal(page, ShownPage(engine));
+            var reachable = engine.World.FindObjectsOfType<Button>().Where(b => b.Interactable && engine.Engine.Ui.HitTest(b.GameObject.GetComponent<RectTransform>()!.Rect.Center) == b).ToHashSet();
+            engine.Input.PressKey(Key.Down);
+            engine.Step();
+            var reached = new HashSet<Button> { focus.Focused! };
+            var waiting = new Queue<Button>(reached);
+            while (waiting.Count > 0)
+            {
+                var from = waiting.Dequeue();
+                foreach (var key in new[] { Key.Right, Key.Down, Key.Left, Key.Up })
+                {
+                    focus.Focused = from;
+                    engine.Input.PressKey(key);
+                    engine.Step();
+                    Assert.NotNull(engine.World.Find("FocusRing"));
+                    if (reached.Add(focus.Focused!))
+                    {
+                        waiting.Enqueue(focus.Focused!);
+                    }
+                }
+            }
+
+            Assert.Empty(reachable.Except(reached).Select(b => b.GameObject.Name));
+        }
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_and_Esc_goes_back()
+    {
+        var engine = StartMenu(p =>
+        {
+            p.SetInt("UnlockedLevels", 2);
+            p.SetInt("SoundOn", 1);
+        });
+        var focus = engine.World.FindObjectOfType<UiFocus>()!;
+        Assert.Null(engine.World.Find("FocusRing"));
+        var play = engine.World.Find("PlayButton")!.GetComponent<Button>()!;
+        var lowerRow = new[] { "RateButton", "MoreGamesButton", "QuitButton", "CityBusButton", "StreetVendorButton" };
+        for (var i = 0; i < 10 && focus.Focused != play; i++)
+        {
+            var name = focus.Focused?.GameObject.Name;
+            engine.Input.PressKey(name == "GarageButton" ? Key.Left : lowerRow.Contains(name) ? Key.Up : Key.Down);
+            engine.Step();
+        }
+
+        Assert.Same(play, focus.Focused);
+        engine.Input.PressKey(Key.Enter);
+        engine.Step();
+        Assert.Equal("ModeSelectionPannel", ShownPage(engine));
+        Assert.Contains("click", engine.Audio.Played);
+
+        engine.Input.PressKey(Key.Escape);
+        engine.Step();
+        Assert.Equal("MainmenuPanel", ShownPage(engine));
     }
 }
