@@ -3,6 +3,7 @@ using Roadwise.Game.Ads;
 using Roadwise.Game.Level;
 using Roadwise.Game.Startup;
 using Roadwise.Platform.Audio;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Timing;
 using Roadwise.Platform.UI;
@@ -37,6 +38,8 @@ public sealed class MainMenuManager : Behaviour
     public Button? SoundBtn;
     public Button? MusicBtn;
     public AudioSource? ClickAudioSource;
+    public ParticleEmitter? UnlockConfetti;
+    public AudioSource? ConfettiAudio;
     public Text? LoadingProgress;
     public Text? UnlockModeText;
     public SceneObject? LockImage;
@@ -111,6 +114,15 @@ public sealed class MainMenuManager : Behaviour
         // The switches start from the stored state, so the first press always changes something.
         SoundOn = Prefs.GetInt(PrefsKeys.SoundOn) == 0;
         MusicOn = Prefs.GetInt(PrefsKeys.MusicOn) == 0;
+
+        if (GameManager.Garage && Prefs.GetInt(PrefsKeys.CarUnlockLevel5) == 0)
+        {
+            _garageFrom = MainmenuPanel;
+            ShowOnly(CarselectionPanel);
+            UnlockConfetti?.Play();
+            ConfettiAudio?.Play();
+            carunlock();
+        }
 
         if (GameManager.Mode1 && Prefs.GetInt(PrefsKeys.UnlockTransportMode) == 0)
         {
@@ -247,6 +259,26 @@ public sealed class MainMenuManager : Behaviour
         EnsureSky(PrefsKeys.Rain, PrefsKeys.Night, PrefsKeys.Sunny, 1);
         Prefs.Save();
         BeginLoading();
+    }
+
+    /// <summary>Gives the claimed car: the first car not owned becomes owned, selected and shown in the garage.</summary>
+    public void carunlock()
+    {
+        Prefs.SetInt(PrefsKeys.CarUnlockLevel5, 1);
+        if (CarSelection.Instance is { } garage)
+        {
+            for (var i = 0; i < garage.Cars.Length; i++)
+            {
+                if (!garage.Cars[i].isBought)
+                {
+                    Prefs.SetInt(garage.Cars[i].CarModel.Name, 1);
+                    garage.SelectBarCar(i);
+                    break;
+                }
+            }
+        }
+
+        Prefs.Save();
     }
 
     public void SceneButtton() => Prefs.SetInt(PrefsKeys.CurrentLevelNumber, Prefs.GetInt(PrefsKeys.CurrentLevelNumber) + 1);

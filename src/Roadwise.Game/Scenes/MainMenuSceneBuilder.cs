@@ -84,6 +84,10 @@ public static class MainMenuSceneBuilder
         menu.Sound = new SceneObject(world, "Sound");
         menu.Sound.AddComponent<GameplaySounds.ButtonClicksFollowSound>();
         menu.ClickAudioSource = menu.Sound.CreateChild("Click").AddComponent(new AudioSource { Clip = ClipSynth.Click() });
+        menu.ConfettiAudio = menu.Sound.CreateChild("ConfettiAudio").AddComponent(new AudioSource { Clip = ClipSynth.Notes("fanfare", (523f, 0.14f), (659f, 0.14f), (784f, 0.14f), (1046f, 0.5f)) });
+        var confetti = new SceneObject(world, "UnlockConfetti");
+        confetti.Transform.Position = new Vector3(0f, 2.5f, 0f);
+        menu.UnlockConfetti = confetti.AddComponent(new ParticleEmitter { Kind = ParticleKind.Burst, BurstCount = 220 });
         menu.Music = new SceneObject(world, "Music");
         var music = menu.Music.AddComponent(new AudioSource
         {
