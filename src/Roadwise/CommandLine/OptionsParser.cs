@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 
 namespace Roadwise.Desktop.CommandLine;
 
@@ -27,6 +28,7 @@ public static class OptionsParser
           --level N            play level N of the mode, counted from 0
           --car N              drive car N of the garage, counted from 0
           --autoplay           the autopilot plays the level (starts in GamePlay unless --scene)
+          --street N           put N people in the streets, 0 for none (placed by --seed)
           --help               show this help
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
@@ -73,6 +75,7 @@ public static class OptionsParser
                     "--level" => options with { Level = IndexValue(arg, Value()) },
                     "--car" => options with { Car = CarValue(arg, Value()) },
                     "--autoplay" => options with { Autoplay = true },
+                    "--street" => options with { Street = StreetValue(arg, Value()) },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
@@ -122,6 +125,11 @@ public static class OptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value < CarFactory.Count
             ? value
             : throw new OptionException($"{option} takes a car of the garage, 0 to {CarFactory.Count - 1}, not '{text}'.");
+
+    private static int StreetValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= StreetSettings.MaxAgents
+            ? value
+            : throw new OptionException($"{option} takes a number of people from 0 to {StreetSettings.MaxAgents}, not '{text}'.");
 
     private static int ModeValue(string option, string text) => text switch
     {

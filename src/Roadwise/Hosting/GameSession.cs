@@ -2,6 +2,7 @@ using Roadwise.Desktop.CommandLine;
 using Roadwise.Game;
 using Roadwise.Game.Autopilot;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Game.Startup;
 using Roadwise.Platform;
 using Roadwise.Platform.Audio;
@@ -50,7 +51,7 @@ public sealed class GameSession : IDisposable
             Reachability = new SwitchableReachability(online: true);
             var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
             Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
-            GameScenes.Register(Engine);
+            GameScenes.Register(Engine, new StreetSettings(options.Street, options.Seed));
             FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
             _choices = options;
             if (options.Autoplay)

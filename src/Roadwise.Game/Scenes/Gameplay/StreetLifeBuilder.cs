@@ -1,0 +1,133 @@
+using System.Numerics;
+using Roadwise.Game.Checkpoints;
+using Roadwise.Platform.Animation;
+using Roadwise.Platform.Physics;
+using Roadwise.Platform.Scenes;
+
+namespace Roadwise.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Puts the city's pedestrians on the loops of <c>Content/city/paths.json</c>: each on a path,
+/// at a spot and in a look and size the seed picks, walking or jogging at the path's pace. They
+/// live under the city's surroundings, so the lessons that switch the city off switch them off
+/// too. Each is a trigger tagged <see cref="Tag"/>, which the player's car reacts to only by
+/// knocking the person over: no lesson row, never solid.
+/// </summary>
+public static class StreetLifeBuilder
+{
+    public const string Tag = "Pedestrian";
+
+    /// <summary>A pedestrian's own box, which the car's body meets.</summary>
+    public static readonly Vector3 BodySize = new(0.5f, 1.7f, 0.5f);
+
+    /// <summary>Walkers on one path start at least this far apart along it, in metres.</summary>
+    public const float Spacing = 2f;
+
+    public const float MinScale = 0.88f;
+
+    public const float MaxScale = 1.1f;
+
+    public static StreetLife Build(World world, City city, StreetSettings settings) =>
+        Build(world, city, settings, StreetPathsLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid));
+
+    public static StreetLife Build(World world, City city, StreetSettings settings, IReadOnlyList<WalkPath> paths)
+    {
+        var people = city.Environment.CreateChild("Pedestrians");
+        var walkers = new List<SceneObject>();
+        if (paths.Count > 0)
+        {
+            var markers = paths.Select(path => Markers(people, path)).ToArray();
+            var lengths = paths.Select(Length).ToArray();
+            var taken = paths.Select(_ => new List<float>()).ToArray();
+            var random = new Random(settings.Seed);
+            for (var k = 0; k < settings.Agents; k++)
+            {
+                var p = random.Next(paths.Count);
+                var along = FreeSpot(random, lengths[p], taken[p]);
+                walkers.Add(Walker(people, $"Pedestrian{k}", paths[p], markers[p], along, random));
+            }
+        }
+
+        var life = new SceneObject(world, "StreetLife").AddComponent<StreetLife>();
+        life.Pedestrians = [.. walkers];
+        life.Surroundings = city.Environment;
+        return life;
+    }
+
+    private static SceneObject Walker(SceneObject parent, string name, WalkPath path, SceneObject[] markers, float along, Random random)
+    {
+        var (position, next) = PointAt(path, along);
+        var heading = Angles.YawOf(markers[next].Transform.Position - position);
+        var walker = PassengerFigure.Create(parent, name, position, heading, random.Next(PassengerFigure.Looks));
+        walker.Tag = Tag;
+        walker.Transform.LocalScale = new Vector3(MinScale + ((MaxScale - MinScale) * random.NextSingle()));
+        walker.AddComponent(new Collider { Center = new Vector3(0f, BodySize.Y / 2f, 0f), Size = BodySize, IsTrigger = true });
+        walker.AddComponent(new StreetWalker { Pace = path.Speed, Jogger = path.Speed >= StreetPathsLoader.RunningSpeed });
+        walker.AddComponent(new WayPoints { waypoints = markers, current = next });
+        walker.AddComponent<HitCivilians>();
+        return walker;
+    }
+
+    /// <summary>A spot along the loop (metres from its first point) clear of the walkers already on it.</summary>
+    private static float FreeSpot(Random random, float length, List<float> taken)
+    {
+        var spot = 0f;
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            spot = random.NextSingle() * length;
+            var clear = true;
+            foreach (var other in taken)
+            {
+                var apart = MathF.Abs(other - spot);
+                clear &= MathF.Min(apart, length - apart) >= Spacing;
+            }
+
+            if (clear)
+            {
+                break;
+            }
+        }
+
+        taken.Add(spot);
+        return spot;
+    }
+
+    /// <summary>The path's points as scene objects on the pavement, where the walkers head for.</summary>
+    private static SceneObject[] Markers(SceneObject parent, WalkPath path)
+    {
+        var group = parent.CreateChild($"Path_{path.Name}");
+        return [.. path.Points.Select((point, i) => group.CreateChild($"Point{i}", Ground(point)))];
+    }
+
+    private static float Length(WalkPath path)
+    {
+        var length = 0f;
+        for (var i = 0; i < path.Points.Count; i++)
+        {
+            length += Vector2.Distance(path.Points[i], path.Points[(i + 1) % path.Points.Count]);
+        }
+
+        return length;
+    }
+
+    /// <summary>The point <paramref name="along"/> metres round the loop, and the index of the point walked to from there.</summary>
+    private static (Vector3 Position, int Next) PointAt(WalkPath path, float along)
+    {
+        var points = path.Points;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var next = (i + 1) % points.Count;
+            var stretch = Vector2.Distance(points[i], points[next]);
+            if (along <= stretch)
+            {
+                return (Ground(Vector2.Lerp(points[i], points[next], along / stretch)), next);
+            }
+
+            along -= stretch;
+        }
+
+        return (Ground(points[0]), 1 % points.Count);
+    }
+
+    private static Vector3 Ground(Vector2 point) => new(point.X, GroundLevels.Pavement, point.Y);
+}
