@@ -39,12 +39,15 @@ public static class StreetGround
         var dz = MathF.Abs(point.Y - junction.Z);
         var hw = grid.HalfRoad;
         var far = hw + grid.PavementWidth;
-        if (dx >= hw && dx <= far && dz < hw)
+
+        // The crossing runs from kerb to kerb over the road, the kerbs dropped where it meets them.
+        var kerbToKerb = hw + RoadGridBuilder.KerbWidth;
+        if (dx >= hw && dx <= far && dz <= kerbToKerb)
         {
             return (i, j, true);
         }
 
-        if (dz >= hw && dz <= far && dx < hw)
+        if (dz >= hw && dz <= far && dx <= kerbToKerb)
         {
             return (i, j, false);
         }
