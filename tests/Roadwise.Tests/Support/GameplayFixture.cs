@@ -15,9 +15,10 @@ public static class GameplayFixture
 {
     /// <summary>
     /// Pass a store opened on a folder to see what the game saved (reopen the folder afterwards),
-    /// and a level folder to play level files of the test's own instead of the game's.
+    /// a level folder to play level files of the test's own instead of the game's, and the people
+    /// to put in the streets (the game's default when left out).
     /// </summary>
-    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null)
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, StreetSettings? street = null)
     {
         MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
         MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
@@ -25,10 +26,11 @@ public static class GameplayFixture
         MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
         var engine = new TestEngine(prefs, frameTime: 0.02f);
         seed?.Invoke(engine.Prefs);
-        GameScenes.Register(engine.Engine);
+        street ??= StreetSettings.Default;
+        GameScenes.Register(engine.Engine, street);
         var scene = levelFolder is null
             ? engine.Engine.Scenes.Lookup(SceneNames.GamePlayIndex)!
-            : new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, world => GamePlaySceneBuilder.Build(world, levelFolder));
+            : new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, world => GamePlaySceneBuilder.Build(world, levelFolder, street));
         engine.Engine.Start(scene);
         engine.Step(frames);
         return engine;

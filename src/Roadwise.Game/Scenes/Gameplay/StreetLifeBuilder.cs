@@ -23,6 +23,9 @@ public static class StreetLifeBuilder
     /// <summary>Walkers on one path start at least this far apart along it, in metres.</summary>
     public const float Spacing = 2f;
 
+    /// <summary>How near a corner of the loop a walker turns for the next, in metres: close, so that no one cuts across a block's corner.</summary>
+    public const float TurnRadius = 0.3f;
+
     public const float MinScale = 0.88f;
 
     public const float MaxScale = 1.1f;
@@ -63,7 +66,7 @@ public static class StreetLifeBuilder
         walker.Transform.LocalScale = new Vector3(MinScale + ((MaxScale - MinScale) * random.NextSingle()));
         walker.AddComponent(new Collider { Center = new Vector3(0f, BodySize.Y / 2f, 0f), Size = BodySize, IsTrigger = true });
         walker.AddComponent(new StreetWalker { Pace = path.Speed, Jogger = path.Speed >= StreetPathsLoader.RunningSpeed });
-        walker.AddComponent(new WayPoints { waypoints = markers, current = next });
+        walker.AddComponent(new WayPoints { waypoints = markers, current = next, WPradius = TurnRadius });
         walker.AddComponent<HitCivilians>();
         return walker;
     }
