@@ -1,4 +1,6 @@
 using System.Numerics;
+using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform.Animation;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
@@ -8,9 +10,11 @@ namespace Roadwise.Game.Checkpoints;
 
 /// <summary>
 /// Drives a pedestrian's <see cref="WayPoints"/>: walks (or jogs) at the path's pace, and waits
-/// while the next step would bring them within <see cref="CarGap"/> of the player's car, going
-/// on once the way is clear. A walker already that close may still step away. Once the walk is
-/// switched off (a hit pedestrian) they stay as they are.
+/// while the next step would bring them within <see cref="CarGap"/> of the player's car
+/// ("seeing" it), within <see cref="Spacing"/> of the walker ahead on the same path, or, at the
+/// kerb of a zebra crossing, until the signals give them time to get over ("idlewave" or "text"
+/// while they wait). Once on the crossing they go on to the far side. A walker already near the
+/// car may still step away. Once the walk is switched off (a hit pedestrian) they stay as they are.
 /// </summary>
 public sealed class StreetWalker : Behaviour
 {
@@ -20,7 +24,15 @@ public sealed class StreetWalker : Behaviour
     /// <summary>From a walker's middle to their front, in metres.</summary>
     public const float Front = 0.25f;
 
+    /// <summary>How far behind the walker ahead on the same path a walker keeps, middle to middle, in metres.</summary>
+    public const float Spacing = 1.2f;
+
+    /// <summary>Seconds to spare a walker wants before the crossed road's green.</summary>
+    public const float CrossingMargin = 1.5f;
+
     private WayPoints? _walk;
+    private int _lastCurrent = -1;
+    private int _crossingStarted = -1;
     private Animator? _animator;
     private CarController? _car;
     private Collider? _carBox;
@@ -30,6 +42,19 @@ public sealed class StreetWalker : Behaviour
 
     /// <summary>Jogs ("run") rather than walks ("walk").</summary>
     public bool Jogger;
+
+    /// <summary>Reads their phone ("text") rather than waving ("idlewave") while waiting at a kerb.</summary>
+    public bool Texter;
+
+    /// <summary>Per waypoint: the crossing the stretch to it leads over, or null for pavement.</summary>
+    public Crossing?[] Crossings = [];
+
+    /// <summary>Everyone walking the same path, this walker included.</summary>
+    public StreetWalker[] PathMates = [];
+
+    public SignalCycle? Signals;
+
+    public GridLayout? Grid;
 
     protected override void Start()
     {
@@ -44,9 +69,79 @@ public sealed class StreetWalker : Behaviour
             return;
         }
 
-        var held = WouldNearCar(_walk);
+        if (_walk.current != _lastCurrent)
+        {
+            _lastCurrent = _walk.current;
+            _crossingStarted = -1;
+        }
+
+        var seeing = WouldNearCar(_walk);
+        var atKerb = !seeing && WaitsAtKerb(_walk);
+        var held = seeing || atKerb || Blocked(_walk);
         _walk.speed = held ? 0f : Pace;
-        _animator?.SetBool(Jogger ? "run" : "walk", !held);
+        if (_animator is { } animator)
+        {
+            animator.SetBool(Jogger ? "run" : "walk", !held);
+            animator.SetBool("seeing", seeing);
+            animator.SetBool("text", atKerb && Texter);
+            animator.SetBool("idlewave", atKerb && !Texter);
+        }
+    }
+
+    /// <summary>The walk ahead leads over a crossing not yet started on, and the signals give too little time.</summary>
+    private bool WaitsAtKerb(WayPoints walk)
+    {
+        var index = walk.current;
+        if (index >= Crossings.Length || Crossings[index] is not { } crossing || Grid is null || Signals is null || index >= walk.waypoints.Length)
+        {
+            return false;
+        }
+
+        var position = Transform.Position;
+        if (_crossingStarted == index || StreetGround.OnSignalledCrossing(Grid, new Vector2(position.X, position.Z)))
+        {
+            _crossingStarted = index;
+            return false;
+        }
+
+        var seconds = (Vector3.Distance(position, walk.waypoints[index].Transform.Position) / MathF.Max(Pace, 0.1f)) + CrossingMargin;
+        return !Signals.MayCross(crossing.Junction, crossing.AcrossEastWestRoad, seconds);
+    }
+
+    /// <summary>Another walker of the path stands just ahead, in the way.</summary>
+    private bool Blocked(WayPoints walk)
+    {
+        if (walk.waypoints.Length == 0)
+        {
+            return false;
+        }
+
+        var position = Transform.Position;
+        var ahead = walk.waypoints[walk.current % walk.waypoints.Length].Transform.Position - position;
+        ahead.Y = 0f;
+        if (ahead.LengthSquared() < 1e-8f)
+        {
+            return false;
+        }
+
+        var direction = Vector3.Normalize(ahead);
+        foreach (var mate in PathMates)
+        {
+            if (mate == this || mate._walk is not { Enabled: true })
+            {
+                continue;
+            }
+
+            var offset = mate.Transform.Position - position;
+            offset.Y = 0f;
+            var along = Vector3.Dot(offset, direction);
+            if (along > 0f && along < Spacing && (offset - (direction * along)).LengthSquared() < Spacing * Spacing / 4f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool WouldNearCar(WayPoints walk)

@@ -36,24 +36,52 @@ public sealed class StreetLifeTests
     }
 
     [Fact]
-    public void Over_two_minutes_the_people_keep_to_the_pavements_and_clear_of_each_other()
+    public void Over_three_minutes_the_people_keep_to_pavements_and_crossings_cross_only_on_red_and_keep_clear_of_each_other()
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(0, 14), street: new StreetSettings(50, 3));
         var people = Pedestrians(engine);
+        var heads = engine.World.FindObjectsOfType<TrafficLight>();
         var start = people.Select(p => p.Transform.Position).ToArray();
-        for (var second = 0; second < 120; second++)
+        var wasCrossing = new bool[people.Length];
+        var crossings = 0;
+        for (var frame = 1; frame <= 9000; frame++)
         {
-            engine.StepSeconds(1);
+            engine.Step();
+            foreach (var junction in heads.GroupBy(h => h.Junction))
+            {
+                Assert.False(
+                    junction.Any(h => h.Heading is 0f or 180f && h.Green.Emission > 0.5f) && junction.Any(h => h.Heading is 90f or 270f && h.Green.Emission > 0.5f),
+                    $"{junction.Key} shows green both ways at frame {frame}");
+            }
+
             for (var a = 0; a < people.Length; a++)
             {
                 var at = people[a].Transform.Position;
-                Assert.True(StreetGround.OnPavement(Grid, new Vector2(at.X, at.Z)), $"{people[a].Name} at {at} after {second + 1} s");
+                var ground = new Vector2(at.X, at.Z);
+                var crossing = StreetGround.SignalledCrossing(Grid, ground);
+                Assert.True(crossing is not null || StreetGround.OnPavement(Grid, ground), $"{people[a].Name} at {at} at frame {frame}");
+                if (crossing is { } over && !wasCrossing[a])
+                {
+                    crossings++;
+                    var name = $"Junction_{over.I}_{over.J}";
+                    var crossed = heads.Where(h => h.Junction == name && (over.AcrossEastWestRoad ? h.Heading is 90f or 270f : h.Heading is 0f or 180f));
+                    Assert.All(crossed, h => Assert.True(h.Red.Emission > 0.5f, $"{people[a].Name} steps onto the crossing at {name} while its road shows no red, frame {frame}"));
+                }
+
+                wasCrossing[a] = crossing is not null;
+                if (frame % 10 != 0)
+                {
+                    continue;
+                }
+
                 for (var b = a + 1; b < people.Length; b++)
                 {
                     Assert.True(Vector3.Distance(at, people[b].Transform.Position) > 0.5f, $"{people[a].Name} walks into {people[b].Name} at {at}");
                 }
             }
         }
+
+        Assert.True(crossings > 5, $"people cross the roads ({crossings} times)");
 
         var walked = people.Select((p, i) => Vector3.Distance(start[i], p.Transform.Position)).ToArray();
         Assert.All(walked, metres => Assert.True(metres > 1f, "everyone is on the move"));

@@ -52,7 +52,8 @@ public static class GamePlaySceneBuilder
         game.ActiveCamera = cameras.DrivingCamera;
         WireTaskCameras(game, cameras);
         PassengerStopsBuilder.Build(game, city, cameras);
-        StreetLifeBuilder.Build(world, city, street);
+        var signals = new SceneObject(world, "Signals").AddComponent(new SignalCycle { Heads = [.. city.TrafficLights] });
+        StreetLifeBuilder.Build(world, city, street, signals);
 
         var weather = WeatherBuilder.Build(world, city.StreetLightHeads);
         game.SunnyDirectionalLight = weather.SunnyLight;

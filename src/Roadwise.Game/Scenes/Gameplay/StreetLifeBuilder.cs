@@ -30,24 +30,42 @@ public static class StreetLifeBuilder
 
     public const float MaxScale = 1.1f;
 
-    public static StreetLife Build(World world, City city, StreetSettings settings) =>
-        Build(world, city, settings, StreetPathsLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid));
+    public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals) =>
+        Build(world, city, settings, signals, StreetPathsLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid));
 
-    public static StreetLife Build(World world, City city, StreetSettings settings, IReadOnlyList<WalkPath> paths)
+    public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals, IReadOnlyList<WalkPath> paths)
     {
+        var grid = city.Layout.Grid;
         var people = city.Environment.CreateChild("Pedestrians");
         var walkers = new List<SceneObject>();
         if (paths.Count > 0)
         {
             var markers = paths.Select(path => Markers(people, path)).ToArray();
             var lengths = paths.Select(Length).ToArray();
+            var crossings = paths.Select(path => Crossings(grid, path)).ToArray();
             var taken = paths.Select(_ => new List<float>()).ToArray();
+            var mates = paths.Select(_ => new List<StreetWalker>()).ToArray();
             var random = new Random(settings.Seed);
             for (var k = 0; k < settings.Agents; k++)
             {
                 var p = random.Next(paths.Count);
-                var along = FreeSpot(random, lengths[p], taken[p]);
-                walkers.Add(Walker(people, $"Pedestrian{k}", paths[p], markers[p], along, random));
+                var along = FreeSpot(random, paths[p], lengths[p], taken[p], grid);
+                var walker = Walker(people, $"Pedestrian{k}", paths[p], markers[p], along, random);
+                var driver = walker.GetComponent<StreetWalker>()!;
+                driver.Crossings = crossings[p];
+                driver.Signals = signals;
+                driver.Grid = grid;
+                mates[p].Add(driver);
+                walkers.Add(walker);
+            }
+
+            for (var p = 0; p < paths.Count; p++)
+            {
+                StreetWalker[] group = [.. mates[p]];
+                foreach (var mate in group)
+                {
+                    mate.PathMates = group;
+                }
             }
         }
 
@@ -65,20 +83,21 @@ public static class StreetLifeBuilder
         walker.Tag = Tag;
         walker.Transform.LocalScale = new Vector3(MinScale + ((MaxScale - MinScale) * random.NextSingle()));
         walker.AddComponent(new Collider { Center = new Vector3(0f, BodySize.Y / 2f, 0f), Size = BodySize, IsTrigger = true });
-        walker.AddComponent(new StreetWalker { Pace = path.Speed, Jogger = path.Speed >= StreetPathsLoader.RunningSpeed });
+        walker.AddComponent(new StreetWalker { Pace = path.Speed, Jogger = path.Speed >= StreetPathsLoader.RunningSpeed, Texter = random.Next(2) == 0 });
         walker.AddComponent(new WayPoints { waypoints = markers, current = next, WPradius = TurnRadius });
         walker.AddComponent<HitCivilians>();
         return walker;
     }
 
-    /// <summary>A spot along the loop (metres from its first point) clear of the walkers already on it.</summary>
-    private static float FreeSpot(Random random, float length, List<float> taken)
+    /// <summary>A spot along the loop (metres from its first point) on the pavement, clear of the walkers already on it.</summary>
+    private static float FreeSpot(Random random, WalkPath path, float length, List<float> taken, GridLayout grid)
     {
         var spot = 0f;
         for (var attempt = 0; attempt < 20; attempt++)
         {
             spot = random.NextSingle() * length;
-            var clear = true;
+            var at = PointAt(path, spot).Position;
+            var clear = StreetGround.OnPavement(grid, new Vector2(at.X, at.Z));
             foreach (var other in taken)
             {
                 var apart = MathF.Abs(other - spot);
@@ -100,6 +119,22 @@ public static class StreetLifeBuilder
     {
         var group = parent.CreateChild($"Path_{path.Name}");
         return [.. path.Points.Select((point, i) => group.CreateChild($"Point{i}", Ground(point)))];
+    }
+
+    /// <summary>Per point of the path: the signalled crossing the stretch to it leads over, or null.</summary>
+    private static Crossing?[] Crossings(GridLayout grid, WalkPath path)
+    {
+        var crossings = new Crossing?[path.Points.Count];
+        for (var k = 0; k < crossings.Length; k++)
+        {
+            var from = path.Points[(k + crossings.Length - 1) % crossings.Length];
+            if (StreetGround.SignalledCrossing(grid, (from + path.Points[k]) / 2f) is { } at)
+            {
+                crossings[k] = new Crossing(RoadGridBuilder.JunctionName(at.I, at.J), at.AcrossEastWestRoad);
+            }
+        }
+
+        return crossings;
     }
 
     private static float Length(WalkPath path)
