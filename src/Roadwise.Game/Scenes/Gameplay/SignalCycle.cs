@@ -52,7 +52,8 @@ public sealed class SignalCycle : Behaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>After the frame's routines, so the far head of a lesson's road shows the lamp the lesson lit this frame.</summary>
+    protected override void LateUpdate()
     {
         var dt = Time.DeltaTime;
         foreach (var junction in _junctions)
@@ -100,7 +101,7 @@ public sealed class SignalCycle : Behaviour
     {
         if (JunctionNamed(lessonHead.Junction) is { Lesson: not null } junction)
         {
-            junction.Lesson = null;
+            junction.Lesson = lessonHead;
             junction.Clock = NorthSouth(lessonHead) ? 0f : TurnSeconds;
             Show(junction);
         }
