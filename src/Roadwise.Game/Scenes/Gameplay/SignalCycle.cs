@@ -101,7 +101,7 @@ public sealed class SignalCycle : Behaviour
     {
         if (JunctionNamed(lessonHead.Junction) is { Lesson: not null } junction)
         {
-            junction.Lesson = lessonHead;
+            junction.Lesson = null;
             junction.Clock = NorthSouth(lessonHead) ? 0f : TurnSeconds;
             Show(junction);
         }
