@@ -30,7 +30,12 @@ public sealed class StreetWalker : Behaviour
     /// <summary>Seconds to spare a walker wants before the crossed road's green.</summary>
     public const float CrossingMargin = 1.5f;
 
+    /// <summary>How quickly a walker turns to look at a car that stops near them, in turns per second.</summary>
+    public const float LookRate = 2.5f;
+
     private WayPoints? _walk;
+    private float _look;
+    private bool _seeing;
     private int _lastCurrent = -1;
     private int _crossingStarted = -1;
     private Animator? _animator;
@@ -75,7 +80,7 @@ public sealed class StreetWalker : Behaviour
             _crossingStarted = -1;
         }
 
-        var seeing = WouldNearCar(_walk);
+        var seeing = _seeing = WouldNearCar(_walk);
         var atKerb = !seeing && WaitsAtKerb(_walk);
         var held = seeing || atKerb || Blocked(_walk);
         _walk.speed = held ? 0f : Pace;
@@ -85,6 +90,26 @@ public sealed class StreetWalker : Behaviour
             animator.SetBool("seeing", seeing);
             animator.SetBool("text", atKerb && Texter);
             animator.SetBool("idlewave", atKerb && !Texter);
+        }
+    }
+
+    /// <summary>After the walk has faced its waypoint: a walker who waits for the car turns to look at it, and back again once it has gone.</summary>
+    protected override void LateUpdate()
+    {
+        if (_walk is not { Enabled: true })
+        {
+            return;
+        }
+
+        _look = Math.Clamp(_look + ((_seeing ? 1f : -1f) * LookRate * Time.DeltaTime), 0f, 1f);
+        if (_look > 0f && _car is not null)
+        {
+            var toCar = _car.Transform.Position - Transform.Position;
+            toCar.Y = 0f;
+            if (toCar.LengthSquared() > 1e-6f)
+            {
+                Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Angles.FromYaw(Angles.YawOf(toCar)), _look);
+            }
         }
     }
 

@@ -7,8 +7,9 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// <summary>
 /// Moves a figure by its animator: while "walking" or "walk" is on, swings its legs and arms,
 /// each leg forward as the arm on its side goes back; while "run" is on, the same with longer,
-/// quicker strides. On "death" the figure falls flat on its back and stays there. Otherwise the
-/// limbs hang still.
+/// quicker strides. Standing, "idlewave" waves the right arm over the head and "text" holds
+/// both hands out in front over a phone. On "death" the figure falls flat on its back and stays
+/// there. Otherwise the limbs hang still.
 /// </summary>
 public sealed class WalkCycle : Behaviour
 {
@@ -24,6 +25,16 @@ public sealed class WalkCycle : Behaviour
 
     /// <summary>Strides of a run swing this much further than a walk's.</summary>
     public const float RunSwing = 1.5f;
+
+    /// <summary>The waving arm raised above the head, swinging either way by <see cref="WaveSwingDegrees"/>.</summary>
+    public const float WaveDegrees = 155f;
+
+    public const float WaveSwingDegrees = 18f;
+
+    public const float WavesPerSecond = 1.6f;
+
+    /// <summary>Forearms out in front, over a phone.</summary>
+    public const float PhoneDegrees = 65f;
 
     /// <summary>How long a fall takes, in seconds.</summary>
     public const float FallSeconds = 0.45f;
@@ -52,6 +63,12 @@ public sealed class WalkCycle : Behaviour
             return;
         }
 
+        if (_animator is not null && !Moving(_animator) && (_animator.GetBool("idlewave") || _animator.GetBool("text")))
+        {
+            Stand(_animator.GetBool("idlewave"));
+            return;
+        }
+
         var running = _animator is not null && _animator.GetBool("run");
         var walking = running || (_animator is not null && (_animator.GetBool("walking") || _animator.GetBool("walk")));
         var rate = running ? RunStridesPerSecond : StridesPerSecond;
@@ -61,6 +78,18 @@ public sealed class WalkCycle : Behaviour
         Swing(RightLeg, -swing * LegSwingDegrees);
         Swing(LeftArm, -swing * ArmSwingDegrees);
         Swing(RightArm, swing * ArmSwingDegrees);
+    }
+
+    private static bool Moving(Animator animator) => animator.GetBool("run") || animator.GetBool("walking") || animator.GetBool("walk");
+
+    /// <summary>Waiting: legs straight, and either a wave of the right arm or both hands out over a phone.</summary>
+    private void Stand(bool waving)
+    {
+        _phase = (_phase + (Time.DeltaTime * WavesPerSecond)) % 1f;
+        Swing(LeftLeg, 0f);
+        Swing(RightLeg, 0f);
+        Swing(LeftArm, waving ? 0f : PhoneDegrees);
+        Swing(RightArm, waving ? WaveDegrees + (MathF.Sin(_phase * MathF.Tau) * WaveSwingDegrees) : PhoneDegrees);
     }
 
     /// <summary>Tips the figure backwards about its feet, from standing to lying on the ground, limbs still.</summary>
