@@ -9,8 +9,8 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// <summary>
 /// Puts the city's pedestrians on the loops of <c>Content/city/paths.json</c>: each on a path,
 /// at a spot and in a look and size the seed picks, walking or jogging at the path's pace. They
-/// live under the city's surroundings, so the lessons that switch the city off switch them off
-/// too. Each is a trigger tagged <see cref="Tag"/>, which the player's car reacts to only by
+/// and the loops' points stand at the top of the scene, so that finding where they are costs
+/// nothing; <see cref="StreetLife"/> shows them only while the city's surroundings are on. Each is a trigger tagged <see cref="Tag"/>, which the player's car reacts to only by
 /// knocking the person over: no lesson row, never solid.
 /// </summary>
 public static class StreetLifeBuilder
@@ -30,17 +30,19 @@ public static class StreetLifeBuilder
 
     public const float MaxScale = 1.1f;
 
+    /// <summary>Every animator parameter a pedestrian has, all off to begin with.</summary>
+    private static readonly string[] Parameters = ["walk", "run", "seeing", "idlewave", "text", "death"];
+
     public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals) =>
         Build(world, city, settings, signals, StreetPathsLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid));
 
     public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals, IReadOnlyList<WalkPath> paths)
     {
         var grid = city.Layout.Grid;
-        var people = city.Environment.CreateChild("Pedestrians");
         var walkers = new List<SceneObject>();
         if (paths.Count > 0)
         {
-            var markers = paths.Select(path => Markers(people, path)).ToArray();
+            var markers = paths.Select(path => Markers(world, path)).ToArray();
             var lengths = paths.Select(Length).ToArray();
             var crossings = paths.Select(path => Crossings(grid, path)).ToArray();
             var taken = paths.Select(_ => new List<float>()).ToArray();
@@ -50,7 +52,7 @@ public static class StreetLifeBuilder
             {
                 var p = random.Next(paths.Count);
                 var along = FreeSpot(random, paths[p], lengths[p], taken[p], grid);
-                var walker = Walker(people, $"Pedestrian{k}", paths[p], markers[p], along, random);
+                var walker = Walker(world, $"Pedestrian{k}", paths[p], markers[p], along, random);
                 var driver = walker.GetComponent<StreetWalker>()!;
                 driver.Crossings = crossings[p];
                 driver.Signals = signals;
@@ -75,12 +77,18 @@ public static class StreetLifeBuilder
         return life;
     }
 
-    private static SceneObject Walker(SceneObject parent, string name, WalkPath path, SceneObject[] markers, float along, Random random)
+    private static SceneObject Walker(World world, string name, WalkPath path, SceneObject[] markers, float along, Random random)
     {
         var (position, next) = PointAt(path, along);
         var heading = Angles.YawOf(markers[next].Transform.Position - position);
-        var walker = PassengerFigure.Create(parent, name, position, heading, random.Next(PassengerFigure.Looks));
+        var walker = PassengerFigure.Create(world, name, position, heading, random.Next(PassengerFigure.Looks));
         walker.Tag = Tag;
+        var animator = walker.GetComponent<Animator>()!;
+        foreach (var parameter in Parameters)
+        {
+            animator.SetBool(parameter, false);
+        }
+
         walker.Transform.LocalScale = new Vector3(MinScale + ((MaxScale - MinScale) * random.NextSingle()));
         walker.AddComponent(new Collider { Center = new Vector3(0f, BodySize.Y / 2f, 0f), Size = BodySize, IsTrigger = true });
         walker.AddComponent(new StreetWalker { Pace = path.Speed, Jogger = path.Speed >= StreetPathsLoader.RunningSpeed, Texter = random.Next(2) == 0 });
@@ -115,10 +123,14 @@ public static class StreetLifeBuilder
     }
 
     /// <summary>The path's points as scene objects on the pavement, where the walkers head for.</summary>
-    private static SceneObject[] Markers(SceneObject parent, WalkPath path)
+    private static SceneObject[] Markers(World world, WalkPath path) =>
+        [.. path.Points.Select((point, i) => Marker(world, $"Path_{path.Name}_Point{i}", Ground(point)))];
+
+    private static SceneObject Marker(World world, string name, Vector3 position)
     {
-        var group = parent.CreateChild($"Path_{path.Name}");
-        return [.. path.Points.Select((point, i) => group.CreateChild($"Point{i}", Ground(point)))];
+        var marker = new SceneObject(world, name);
+        marker.Transform.Position = position;
+        return marker;
     }
 
     /// <summary>Per point of the path: the signalled crossing the stretch to it leads over, or null.</summary>
