@@ -134,11 +134,31 @@ public sealed partial class GameManager
         return animator;
     }
 
+    /// <summary>The fail panel's words when the countdown ends the lesson.</summary>
+    public const string TimeRanOut = "Time's up: the clock ran out before the lesson was done. Plan the route, keep a steady pace and try again.";
+
+    /// <summary>The fail panel's words when the car drives into an obstacle, named by the level file.</summary>
+    public static string HitObstacle(string what) => $"The car hit the {what}. Keep well clear of obstacles: slow down, steer round and try again.";
+
     private void Fail()
     {
+        ExplainFailure(TimeRanOut);
         LevelFailPannel?.SetActive(true);
         AdmobAdsManager.Instance?.HideSmallBannerEvent();
         AdmobAdsManager.Instance?.ShowMediumBanner();
+    }
+
+    /// <summary>
+    /// Writes what ended the lesson on the fail panel before it opens. A lesson fails once in the
+    /// player's eyes: while the panel is up, a second cause (the clock running out behind it, the
+    /// car rolling into a second cone) leaves the first one standing.
+    /// </summary>
+    public void ExplainFailure(string reason)
+    {
+        if (LevelFailReason is not null && LevelFailPannel is not { ActiveSelf: true })
+        {
+            LevelFailReason.Value = reason;
+        }
     }
 
     /// <summary>Puts the car back on the current spawn point; speed and countdown are left alone.</summary>

@@ -332,6 +332,60 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(coins + 5000, engine.Prefs.GetInt("Coins"));
     }
 
+    /// <summary>Mode, the level's points, whether the reward is doubled by a watched ad, the breakdown shown.</summary>
+    public static TheoryData<int, int, bool, string> Breakdowns => new()
+    {
+        { 0, 185, false, "Lesson 5,000 + points 185 = 5,185 coins" },
+        { 0, 0, false, "Lesson 5,000 + points 0 = 5,000 coins" },
+        { 0, 1320, true, "Lesson 5,000 + points 1,320 + bonus 5,000 = 11,320 coins" },
+        { 1, 40, false, "Lesson 5,000 + points 40 = 5,040 coins" },
+        { 1, 90, true, "Lesson 5,000 + points 90 + bonus 5,000 = 10,090 coins" },
+    };
+
+    /// <summary>The result says how the lesson's points became coins, and its sum is what the wallet gains.</summary>
+    [Theory]
+    [MemberData(nameof(Breakdowns))]
+    public void The_result_shows_how_the_points_add_up_to_the_coins_stored(int mode, int points, bool doubled, string breakdown)
+    {
+        using var dir = new TempDir();
+        var engine = GameplayFixture.Start(
+            p =>
+            {
+                GameplayFixture.Level(mode, 5)(p);
+                p.SetInt("Coins", 700);
+            },
+            prefs: PrefsStore.Open(dir.Path, new Log()));
+        var game = engine.Game();
+        var ads = AdmobAdsManager.Instance!;
+        ads.isAdmobInitialized = true;
+        MediationHandler.rAdStatus = AdLoadingStatus.Loaded;
+        if (mode == 0)
+        {
+            engine.Collector().DrivingScoreCount = points;
+        }
+        else
+        {
+            engine.Prefs.SetInt("PickupReward", points);
+        }
+
+        game.ContinueCompleteLevel();
+        if (doubled)
+        {
+            game.DoubleRewardAd();
+            engine.StepSeconds(0.6);
+            ads.OnUserEarnedReward();
+        }
+
+        var shown = game.RewardBreakdown!.Value;
+        Assert.Equal(breakdown, shown);
+        var sides = shown.Split(" = ");
+        var terms = sides[0].Split(" + ").Sum(term => Amount(term.Split(' ')[^1]));
+        var total = Amount(sides[1].Replace(" coins", "", StringComparison.Ordinal));
+        Assert.Equal(total, terms);
+        Assert.Equal(total, Amount(game.TotalScore!.Value));
+        Assert.Equal(700 + total, PrefsStore.Open(dir.Path, new Log()).GetInt("Coins"));
+    }
+
     [Fact]
     public void The_licence_claim_adds_the_level_complete_panel_and_the_mode_unlock_opens_the_menu()
     {
@@ -367,6 +421,8 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
     }
 
+
+    private static int Amount(string coins) => int.Parse(coins, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Seed(PrefsStore prefs, string[] keys)
     {

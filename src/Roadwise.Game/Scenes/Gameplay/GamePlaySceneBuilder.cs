@@ -29,8 +29,6 @@ public static class GamePlaySceneBuilder
     /// <summary>The colour the paint shop gives every car.</summary>
     public static readonly Color ShopPaint = Color.FromHex("#7B4FD8");
 
-    private static readonly Mesh WindscreenDrops = BuildDrops();
-
     public static void Build(World world) => Build(world, LevelCatalogue.DefaultFolder);
 
     public static void Build(World world, string levelFolder) => Build(world, levelFolder, StreetSettings.Default);
@@ -75,6 +73,8 @@ public static class GamePlaySceneBuilder
         game.nitro = controls.Nitro;
         controls.Respawn.OnClick.AddListener(game.ReSpawn);
         controls.Pause.OnClick.AddListener(game.PauseGame);
+        controls.Camera.OnClick.RemoveAllListeners();
+        controls.Camera.OnClick.AddListener(game.NextCameraView);
 
         var ui = GameplayUiBuilder.Build(world);
         controls.Resume = ui.ContinueButton;
@@ -122,11 +122,14 @@ public static class GamePlaySceneBuilder
 
     /// <summary>
     /// One screen, no doubles: the lesson bar keeps its sound, music and controls switches and
-    /// the score, the driving controls keep pause, respawn and camera (beside the timer), and the
-    /// car's engine, lights, horn and belt buttons sit in a row at the bottom centre.
+    /// the score, the driving controls keep pause, respawn and camera (beside the timer), the
+    /// car's engine, lights, horn and belt buttons sit in a row at the bottom centre, the
+    /// indicators beside the steering, and the speedometer by the pedals. The left edge between
+    /// the guidance cards and the steering is the seat belt's.
     /// </summary>
     private static void ArrangeScreen(GameplayUi ui, DrivingControls controls)
     {
+        Speedometer.Build(controls.Canvas.GameObject);
         ui.PauseButton.GameObject.SetActive(false);
         ui.RespawnButton.GameObject.SetActive(false);
         ui.CameraButton.GameObject.SetActive(false);
@@ -135,8 +138,8 @@ public static class GamePlaySceneBuilder
         Move(controls.Respawn, topRight, new Vector2(-510f, 40f));
         Move(controls.Camera, topRight, new Vector2(-380f, 40f));
         var bottomLeft = new Vector2(0f, 1f);
-        Move(controls.LeftIndicator, bottomLeft, new Vector2(250f, -480f));
-        Move(controls.RightIndicator, bottomLeft, new Vector2(390f, -480f));
+        Move(controls.LeftIndicator, bottomLeft, new Vector2(500f, -168f));
+        Move(controls.RightIndicator, bottomLeft, new Vector2(620f, -168f));
         var bottomCentre = new Vector2(0.5f, 1f);
         var row = new[] { controls.EngineStartStop, controls.Lights, controls.Horn, controls.SeatBelt };
         for (var i = 0; i < row.Length; i++)
@@ -247,15 +250,16 @@ public static class GamePlaySceneBuilder
         box.Center = box.Center with { Y = top / 2f };
     }
 
-    /// <summary>A view from the driver's seat; the rainy one also shows drops running down the windscreen.</summary>
+    /// <summary>A view from the driver's eyes, through a clearer windscreen; the rainy one also shows the rain on the glass and the wipers.</summary>
     private static SceneObject InteriorCamera(SceneObject car, string name, bool raining = false)
     {
-        var seat = car.CreateChild(name, new Vector3(-0.35f, 1.15f, 0.1f));
-        seat.AddComponent(new Camera { Depth = raining ? InteriorDepth + 1f : InteriorDepth, FieldOfView = 62f, NearClip = 0.05f });
+        var body = car.GetComponent<CarBody>()!;
+        var seat = car.CreateChild(name, body.Eye);
+        seat.AddComponent(new Camera { Depth = raining ? InteriorDepth + 1f : InteriorDepth, FieldOfView = 60f, NearClip = 0.05f });
+        seat.AddComponent(new InteriorView(body.Glass));
         if (raining)
         {
-            var drops = seat.CreateChild("Drops", new Vector3(0.35f, 0f, 0.9f));
-            drops.AddComponent(new MeshRenderer(WindscreenDrops) { Emission = 0.2f });
+            WindscreenRain.Build(seat, body.Eye, body.Windscreen);
         }
 
         seat.SetActive(false);
@@ -296,20 +300,6 @@ public static class GamePlaySceneBuilder
         }
 
         ui.CarWashBar.GameObject.AddComponent(new ProgressFill { Seconds = CarWashRigBuilder.WashBarSeconds });
-    }
-
-    private static Mesh BuildDrops()
-    {
-        var drops = new MeshBuilder();
-        var water = Color.FromHex("#CFE3F5").WithAlpha(0.45f);
-        for (var i = 0; i < 24; i++)
-        {
-            var x = ((i * 37) % 100 / 100f * 1.4f) - 0.7f;
-            var y = ((i * 61) % 100 / 100f * 0.6f) - 0.3f;
-            drops.AddBox(new Vector3(x, y, 0), new Vector3(0.012f, 0.05f + (i % 3 * 0.02f), 0.004f), water);
-        }
-
-        return drops.Build("windscreen-drops");
     }
 
     private static void WireCollectors(GameManager game, GameplayUi ui, GameplaySounds sounds)

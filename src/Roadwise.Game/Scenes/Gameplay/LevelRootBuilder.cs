@@ -93,7 +93,9 @@ public static class LevelRootBuilder
     private static void BuildZone(SceneObject root, LevelFile level, int index)
     {
         var zone = level.Zones[index];
-        var name = zone.Name ?? $"{zone.Tag}{index}";
+
+        // An obstacle goes by what it is, for the fail panel ("The car hit the traffic cone").
+        var name = zone.Name ?? (zone.Tag == "obsticle" ? "obstacle" : $"{zone.Tag}{index}");
         SceneObject obj;
         if (zone.Bay is { } bay)
         {
