@@ -29,6 +29,10 @@ public sealed class CommandLineTests
     [InlineData("--street -1", "a number of people from 0 to 200, not '-1'")]
     [InlineData("--street 201", "a number of people from 0 to 200, not '201'")]
     [InlineData("--street many", "a number of people from 0 to 200, not 'many'")]
+    [InlineData("--ads loud", "--ads takes one of off, fill, nofill, slow, fail, offline, not 'loud'")]
+    [InlineData("--ads-config", "needs a value")]
+    [InlineData("--press ;", "at least one operation")]
+    [InlineData("--press Double-Reward", "optional whole number")]
     public void A_bad_option_is_refused_with_a_message(string line, string expected)
     {
         var options = OptionsParser.Parse(line.Split(' '), out var error);
@@ -106,6 +110,7 @@ public sealed class CommandLineTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
+        File.WriteAllText(dir.File("consent.json"), """{"Answer": "accept", "Personalised": true}""");
 
         var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "8", "--data-dir", dir.Path]);
 

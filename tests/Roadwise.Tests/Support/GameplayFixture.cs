@@ -4,6 +4,7 @@ using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
 using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.Vehicles;
@@ -18,13 +19,10 @@ public static class GameplayFixture
     /// a level folder to play level files of the test's own instead of the game's, and the people
     /// to put in the streets (the game's default when left out).
     /// </summary>
-    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, StreetSettings? street = null)
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, AdPlatform? ads = null, StreetSettings? street = null)
     {
-        MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.smallBannerStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
-        var engine = new TestEngine(prefs, frameTime: 0.02f);
+        AdsFixture.ResetSharedState();
+        var engine = new TestEngine(prefs, frameTime: 0.02f, ads: ads);
         seed?.Invoke(engine.Prefs);
         street ??= StreetSettings.Default;
         GameScenes.Register(engine.Engine, street);
