@@ -37,6 +37,9 @@ public sealed class StreetWalker : Behaviour
     private float _look;
     private bool _seeing;
     private int _lastCurrent = -1;
+
+    /// <summary>What the animator was last told (moving, seeing, at the kerb), so it is told only of changes.</summary>
+    private int _pose = -1;
     private int _crossingStarted = -1;
     private Animator? _animator;
     private CarController? _car;
@@ -84,8 +87,10 @@ public sealed class StreetWalker : Behaviour
         var atKerb = !seeing && WaitsAtKerb(_walk);
         var held = seeing || atKerb || Blocked(_walk);
         _walk.speed = held ? 0f : Pace;
-        if (_animator is { } animator)
+        var pose = (held ? 0 : 1) | (seeing ? 2 : 0) | (atKerb ? 4 : 0);
+        if (_animator is { } animator && pose != _pose)
         {
+            _pose = pose;
             animator.SetBool(Jogger ? "run" : "walk", !held);
             animator.SetBool("seeing", seeing);
             animator.SetBool("text", atKerb && Texter);
