@@ -8,6 +8,7 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 
@@ -33,6 +34,12 @@ public sealed class GameSession : IDisposable
         var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
         Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
         GameScenes.Register(Engine);
+        QualityPrefs.Attach(Engine);
+        if (GraphicsQuality.Parse(options.Quality) is { } quality)
+        {
+            Engine.Render.Quality.Choose(quality);
+        }
+
         FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
         _choices = options;
         if (options.Autoplay)

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer _sky = new();
     private readonly StaticGeometry _static = new();
     private readonly LabelRenderer _labels;
+    private readonly FrameDraws _draws = new();
     private readonly Action<Roadwise.Platform.Scenes.SceneDefinition> _onSceneLoaded;
     private bool _mergePending = true;
     private long _seenVersion = -1;
@@ -48,10 +49,17 @@ public sealed class SceneRenderer : IDisposable
 
     public IReadOnlyList<StaticBatch> StaticBatches => _static.Batches;
 
-    /// <summary>Draws the scene; returns false when no camera is active (a screen of only UI).</summary>
-    public bool Draw()
+    /// <summary>Every mesh the last frame's 3D pass drew.</summary>
+    public FrameDraws Draws => _draws;
+
+    /// <summary>Draws the scene at the window's size and the quality in force; returns false when no camera is active (a screen of only UI).</summary>
+    public bool Draw() => Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _engine.Render.Quality.Current);
+
+    /// <summary>Draws the scene into a target of <paramref name="width"/> by <paramref name="height"/> pixels at <paramref name="quality"/>.</summary>
+    public bool Draw(int width, int height, in GraphicsQuality quality)
     {
         var registry = _engine.Render.Registry;
+        _draws.Clear();
         Synchronise(registry);
         var camera = registry.CurrentCamera();
         if (camera is null)
@@ -60,14 +68,14 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var settings = _engine.Render;
-        var aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
-        var view = CameraView.Of(camera, aspect);
-        var lighting = FrameLighting.From(settings, registry.CurrentLight());
-        _sky.Draw(view, settings, lighting);
+        var aspect = width / (float)Math.Max(1, height);
+        var view = CameraView.Of(camera, aspect, quality.DrawDistance);
+        var lighting = FrameLighting.From(settings, registry.CurrentLight()).Within(quality.DrawDistance);
+        _sky.Draw(view, settings, lighting, width, height, quality.Glow);
 
         BeginView(view);
         _shader.BeginFrame(lighting, view.Position);
-        _static.Draw(_shader, view.Frustum);
+        _static.Draw(_shader, _draws, view.Frustum);
         DrawMoving(view.Frustum);
 
         Rlgl.DisableBackfaceCulling();
@@ -176,7 +184,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _shader.Draw(Upload(mesh), world, renderer.Tint, renderer.Emission);
+            _draws.Submit(_shader, Upload(mesh), world, renderer.Tint, renderer.Emission);
             drawn++;
         }
 

@@ -42,8 +42,11 @@ public sealed class SkyRenderer : IDisposable
             vec3 color = height >= 0.0
                 ? mix(horizonColor, zenithColor, pow(clamp(height, 0.0, 1.0), 0.6))
                 : mix(horizonColor, fogColor, clamp(-height * 6.0, 0.0, 1.0));
-            float towardsSun = max(dot(ray, sunDirection), 0.0);
-            color += sunColor * sunGlow * (0.9 * pow(towardsSun, 900.0) + 0.22 * pow(towardsSun, 14.0));
+            if (sunGlow > 0.0)
+            {
+                float towardsSun = max(dot(ray, sunDirection), 0.0);
+                color += sunColor * sunGlow * (0.9 * pow(towardsSun, 900.0) + 0.22 * pow(towardsSun, 14.0));
+            }
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -73,10 +76,8 @@ public sealed class SkyRenderer : IDisposable
     }
 
     /// <summary>Fills the screen with the sky seen from <paramref name="view"/>; call before the 3D pass.</summary>
-    public void Draw(in CameraView view, RenderSettings settings, in FrameLighting lighting)
+    public void Draw(in CameraView view, RenderSettings settings, in FrameLighting lighting, int width, int height, bool glow)
     {
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
         Matrix4x4.Invert(view.ViewProjection, out var inverse);
         Raylib.SetShaderValueMatrix(_shader, _inverseViewProjection, Matrix4x4.Transpose(inverse));
         Raylib.SetShaderValue(_shader, _resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
@@ -85,9 +86,9 @@ public sealed class SkyRenderer : IDisposable
         Set(_fog, settings.FogColor);
         Raylib.SetShaderValue(_shader, _sunDirection, -lighting.Direction, ShaderUniformDataType.Vec3);
         Set(_sunColor, settings.SunColor);
-        Raylib.SetShaderValue(_shader, _sunGlow, settings.SunGlow, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _sunGlow, glow ? settings.SunGlow : 0f, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib_cs.Color.White);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 

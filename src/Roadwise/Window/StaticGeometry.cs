@@ -72,7 +72,7 @@ public sealed class StaticGeometry : IDisposable
         }
     }
 
-    public void Draw(LitShader shader, in Frustum frustum)
+    public void Draw(LitShader shader, FrameDraws draws, in Frustum frustum)
     {
         var drawn = 0;
         for (var i = 0; i < _batches.Count; i++)
@@ -83,7 +83,7 @@ public sealed class StaticGeometry : IDisposable
                 continue;
             }
 
-            shader.Draw(_meshes[i], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
+            draws.Submit(shader, _meshes[i], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
             drawn++;
         }
 
