@@ -88,8 +88,8 @@ public static class LevelsBench
         var engine = BenchEngine.Create();
         engine.Prefs.SetInt(PrefsKeys.SelectedMode, (int)mode);
         engine.Prefs.SetInt(mode == GameMode.Driving ? PrefsKeys.CurrentLevelNumber : PrefsKeys.CurrentTransportLevel, number);
-        engine.Render.Quality.Choose(level);
         GameScenes.Register(engine);
+        engine.Render.Quality.Choose(level);
         Pilot.DriveEveryLevel(engine);
         engine.Start(engine.Scenes.Lookup(SceneNames.GamePlayIndex)!);
         var quality = engine.Render.Quality.Current;

@@ -34,7 +34,6 @@ public sealed class GameSession : IDisposable
         var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
         Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
         GameScenes.Register(Engine);
-        QualityPrefs.Attach(Engine);
         if (GraphicsQuality.Parse(options.Quality) is { } quality)
         {
             Engine.Render.Quality.Choose(quality);

@@ -20,6 +20,11 @@ public sealed class CommandLineTests
     [InlineData("--mode flying", "driving or transport")]
     [InlineData("--level -1", "whole number from 0")]
     [InlineData("--car two", "whole number from 0")]
+    [InlineData("--window 1920", "a size such as 1920x1080")]
+    [InlineData("--window 320x200", "at least 640x360, not '320x200'")]
+    [InlineData("--window 1920x-1080", "a size such as 1920x1080")]
+    [InlineData("--headless --frames 2 --window 800x600", "needs a window")]
+    [InlineData("--quality ultra", "low, medium, high or auto, not 'ultra'")]
     public void A_bad_option_is_refused_with_a_message(string line, string expected)
     {
         var options = OptionsParser.Parse(line.Split(' '), out var error);
@@ -37,6 +42,20 @@ public sealed class CommandLineTests
         Assert.Equal(new Options { Headless = true, Frames = 5, Seconds = 8, FrameTime = 0.02f, Scene = "MainMenu", Seed = -3, DataDir = "/tmp/x" }, options);
     }
 
+    [Theory]
+    [InlineData("--window 1920x1080", 1920, 1080, null, false)]
+    [InlineData("--window 700x700 --quality low --stats", 700, 700, "low", true)]
+    [InlineData("--quality auto", null, null, "auto", false)]
+    [InlineData("--stats --quality high", null, null, "high", true)]
+    public void Window_quality_and_stats_options_are_read(string line, int? width, int? height, string? quality, bool stats)
+    {
+        var options = OptionsParser.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(width is { } w && height is { } h ? (w, h) : null, options!.Window);
+        Assert.Equal((quality, stats), (options.Quality, options.Stats));
+    }
+
     [Fact]
     public void The_game_exits_with_code_2_and_a_clear_message_on_a_bad_option()
     {
@@ -50,7 +69,7 @@ public sealed class CommandLineTests
     {
         var result = GameProcess.Run(["--help"]);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed", "--window", "--quality", "--stats" })
         {
             Assert.Contains(option, result.Output);
         }

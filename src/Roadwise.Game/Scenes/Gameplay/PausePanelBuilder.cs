@@ -11,10 +11,11 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// </summary>
 internal static class PausePanelBuilder
 {
-    // The controls card sits between the instructor's words and the buttons.
-    private const float ControlsTop = 372f;
-    private const float ControlsToQuality = 18f;
-    private const float QualityHeight = 64f;
+    // The instructor's words take one line here; the controls card and the quality row sit between them and the buttons.
+    private const float BodyHeight = 54f;
+    private const float ControlsTop = 330f;
+    private const float ControlsToQuality = 14f;
+    private const float QualityHeight = 56f;
     private const float QualityLabelWidth = 190f;
     private const float QualityButtonWidth = 230f;
     private const float QualityGap = 16f;
@@ -26,6 +27,8 @@ internal static class PausePanelBuilder
         var qualityTop = ControlsTop + ControlsCardBuilder.Height + ControlsToQuality;
         var size = new Vector2(ControlsCardBuilder.Width + 80f, qualityTop + QualityHeight + ControlsToButtons + ButtonsHeight);
         var panel = ResultDialog.Create(canvas, "PausePanel", size, DrawEmblem, "Paused", "Take a breather, the clock has stopped.", out var card);
+        var body = card.Transform.Find("Body")!.GameObject.GetComponent<RectTransform>()!;
+        body.SizeDelta = new Vector2(body.SizeDelta.X, BodyHeight);
         ControlsCardBuilder.Build(card, new Vector2(40f, ControlsTop));
         BuildQualityRow(card, size.X, qualityTop);
         var buttons = ResultDialog.ButtonRow(
