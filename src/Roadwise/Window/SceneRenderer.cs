@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Action<Roadwise.Platform.Scenes.SceneDefinition> _onSceneLoaded;
     private bool _mergePending = true;
     private long _seenVersion = -1;
+    private long _seenLookVersion = -1;
 
     public SceneRenderer(Engine engine, FontSet fonts)
     {
@@ -108,6 +109,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>After a scene load: merge the static geometry; after other changes: follow them.</summary>
     private void Synchronise(RenderRegistry registry)
     {
+        if (registry.LookVersion != _seenLookVersion && !_mergePending)
+        {
+            _seenLookVersion = registry.LookVersion;
+            _static.RefreshLooks();
+        }
+
         if (_mergePending)
         {
             _mergePending = false;
