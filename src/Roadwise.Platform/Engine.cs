@@ -31,6 +31,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         World.AddFixedSystem(Physics);
         Vehicles = new VehicleSystem(this);
+        Prefs.SaveFailed += reason => Ui.ShowNotice($"Progress could not be saved: {reason}", 10f);
     }
 
     public Clock Clock { get; } = new();

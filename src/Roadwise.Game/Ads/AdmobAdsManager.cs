@@ -150,7 +150,7 @@ public sealed class AdmobAdsManager : MediationHandler
         switch (rewardType)
         {
             case 0:
-                Prefs.SetInt(PrefsKeys.Coins, Prefs.GetInt(PrefsKeys.Coins) + 5000);
+                CoinBalance.Add(Prefs, Log, 5000);
                 Prefs.Save();
                 break;
             case 1:

@@ -108,6 +108,7 @@ public sealed partial class PickupsCollector
                 ShowSlowly(game.OilChangePanel, 0.3f);
                 break;
             case "obsticle":
+                game.ExplainFailure(GameManager.HitObstacle(zone.Name));
                 game.LevelFailPannel?.SetActive(true);
                 AdmobAdsManager.Instance?.ShowMediumBanner();
                 break;

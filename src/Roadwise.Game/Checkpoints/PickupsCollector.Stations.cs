@@ -42,6 +42,7 @@ public sealed partial class PickupsCollector
                 StartCoroutine(PickupCameraReset());
                 game.PickUpPark?.SetActive(false);
                 game.DropPark?.SetActive(true);
+                game.OpenDropOff();
                 break;
             case "DropOffPoint":
                 Destroy(zone);
@@ -155,7 +156,10 @@ public sealed partial class PickupsCollector
         Invoke(end, seconds);
     }
 
-    /// <summary>The car rolls into the cargo aircraft: the door closes on a camera cut, and every car waits at the plane.</summary>
+    /// <summary>
+    /// The car rolls into the cargo aircraft: the door closes on a camera cut, and every car not
+    /// yet delivered waits at the plane (a delivered car stays in its bay in the hold).
+    /// </summary>
     private void ParkInsidePlane(SceneObject zone)
     {
         var game = Game;
@@ -179,9 +183,12 @@ public sealed partial class PickupsCollector
         StartCoroutine(PlaneAnimPeriod());
         if (game.TempraryCarPoint is { } point)
         {
-            foreach (var car in game.CarPrefabs)
+            for (var i = 0; i < game.CarPrefabs.Length; i++)
             {
-                car.Transform.Position = point.Position;
+                if (!game.IsDelivered(i))
+                {
+                    game.CarPrefabs[i].Transform.Position = point.Position;
+                }
             }
         }
     }

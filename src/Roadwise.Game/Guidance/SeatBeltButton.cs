@@ -91,7 +91,7 @@ public sealed class SeatBeltButton : Behaviour
 
             if (CurrentMode == 1)
             {
-                Prefs.SetInt(PrefsKeys.PickupReward, Prefs.GetInt(PrefsKeys.PickupReward) + BeltBonus);
+                Prefs.SetInt(PrefsKeys.PickupReward, CoinBalance.Sum(Prefs.GetInt(PrefsKeys.PickupReward), BeltBonus));
                 Prefs.Save();
             }
 

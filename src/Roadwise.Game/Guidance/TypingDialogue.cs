@@ -8,11 +8,17 @@ namespace Roadwise.Game.Guidance;
 
 /// <summary>
 /// Types the lesson's objective letter by letter while the driving buttons are hidden; a second
-/// after the last letter the card closes and the buttons come back.
+/// after the last letter the card closes and the buttons come back. Shown again later (the end of
+/// a camera cut brings it back), the card is a reminder that closes by itself.
 /// </summary>
 public sealed class TypingDialogue : Behaviour
 {
     public const float SecondsPerLetter = 0.05f;
+
+    /// <summary>How long the objective stays up as a reminder once it has been typed.</summary>
+    public const float ReminderSeconds = 4f;
+
+    private bool _typed;
 
     public Text? CutSceneStory;
     public string story = "";
@@ -69,21 +75,35 @@ public sealed class TypingDialogue : Behaviour
 
     protected override void Start()
     {
-        GameManager.Instance?.HideUIOnInstruction();
+        var game = GameManager.Instance;
+        game?.HideUIOnInstruction();
         var mode = Prefs.GetInt(PrefsKeys.SelectedMode);
         if (mode is not (0 or 1))
         {
             return;
         }
 
-        var level = Prefs.GetInt(mode == 0 ? PrefsKeys.CurrentLevelNumber : PrefsKeys.CurrentTransportLevel);
-        if (Objective(mode, level) is not { } objective)
+        if (Objective(mode, PlayedLevel(game, mode)) is not { } objective)
         {
             return;
         }
 
         story = objective;
         StartCoroutine(PlayText());
+    }
+
+    /// <summary>
+    /// The level the controller actually plays: a stored index outside the catalogue plays the
+    /// nearest level, and that level's objective is the one to type.
+    /// </summary>
+    private int PlayedLevel(GameManager? game, int mode)
+    {
+        if (game is not null)
+        {
+            return mode == 0 ? game.SelectedLevel : game.TransSelectedLevel;
+        }
+
+        return Prefs.GetInt(mode == 0 ? PrefsKeys.CurrentLevelNumber : PrefsKeys.CurrentTransportLevel);
     }
 
     public IEnumerator<Wait> PlayText()
@@ -98,8 +118,21 @@ public sealed class TypingDialogue : Behaviour
             yield return Wait.Seconds(SecondsPerLetter);
         }
 
+        _typed = true;
         Invoke(HideObjective, 1f);
     }
+
+    protected override void OnEnable()
+    {
+        if (_typed)
+        {
+            CancelInvoke(CloseReminder);
+            Invoke(CloseReminder, ReminderSeconds);
+        }
+    }
+
+    /// <summary>The reminder goes; the driving screen around it is left as the lesson has it.</summary>
+    private void CloseReminder() => GameObject.SetActive(false);
 
     public void HideObjective()
     {

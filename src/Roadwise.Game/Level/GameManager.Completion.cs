@@ -17,6 +17,9 @@ public sealed partial class GameManager
     /// <summary>The game's own page in the app store, opened by the five-star button.</summary>
     public string StorePage = "https://www.roadwise.games/store";
 
+    /// <summary>The level's points in the reward of the last completion, for its breakdown.</summary>
+    private int _levelPoints;
+
     /// <summary>The completion: cinematic camera, car frozen, then the result and the reward.</summary>
     public IEnumerator<Wait> Complete()
     {
@@ -50,12 +53,9 @@ public sealed partial class GameManager
             CompleteDrivingLevel();
         }
 
-        if (TotalScore is not null)
-        {
-            TotalScore.Value = total_reward.ToString("N0", CultureInfo.InvariantCulture);
-        }
-
-        Prefs.SetInt(PrefsKeys.Coins, Prefs.GetInt(PrefsKeys.Coins) + total_reward);
+        _levelPoints = total_reward - LevelReward;
+        ShowReward();
+        CoinBalance.Add(Prefs, Log, total_reward);
         Prefs.Save();
         RCCCanvas?.SetActive(true);
         AdsCanvas?.SetActive(false);
@@ -69,7 +69,7 @@ public sealed partial class GameManager
         LevelCompletePannel?.SetActive(true);
         AdmobAdsManager.Instance?.ShowMediumBanner();
         Log.Info("ShowAds");
-        total_reward = Prefs.GetInt(PrefsKeys.PickupReward) + LevelReward;
+        total_reward = CoinBalance.Sum(Prefs.GetInt(PrefsKeys.PickupReward), LevelReward);
         if (level == 3 && Prefs.GetInt(PrefsKeys.RateUsProgration) == 0 && Prefs.GetInt(PrefsKeys.RateUsTransMode) == 0)
         {
             RateUsPanel?.SetActive(true);
@@ -95,7 +95,7 @@ public sealed partial class GameManager
         var level = SelectedLevel;
         AdmobAdsManager.Instance?.HideAllAds();
         Log.Info("selected level = " + level + "1" + "first");
-        total_reward = (PickupsCollector.Instance?.DrivingScoreCount ?? 0) + LevelReward;
+        total_reward = CoinBalance.Sum(PickupsCollector.Instance?.DrivingScoreCount ?? 0, LevelReward);
         if (level == LevelCatalogue.DrivingLevelCount - 1)
         {
             LevelCompletePannel?.SetActive(false);
@@ -236,13 +236,31 @@ public sealed partial class GameManager
         CompletePanelCash?.SetActive(true);
         Rewardshowtxt?.SetActive(true);
         Instance!.total_reward += LevelReward;
-        if (TotalScore is not null)
-        {
-            TotalScore.Value = Instance.total_reward.ToString("N0", CultureInfo.InvariantCulture);
-        }
+        Instance.ShowReward();
 
         AdmobAdsManager.Instance?.hideMediumBanner();
     }
+
+    /// <summary>
+    /// The result's coins and how they add up, as "Lesson 5,000 + points 185 = 5,185 coins"; a
+    /// doubled reward shows its bonus as a third term.
+    /// </summary>
+    private void ShowReward()
+    {
+        if (TotalScore is not null)
+        {
+            TotalScore.Value = Coins(total_reward);
+        }
+
+        if (RewardBreakdown is not null)
+        {
+            var bonus = total_reward - LevelReward - _levelPoints;
+            var bonusTerm = bonus > 0 ? " + bonus " + Coins(bonus) : "";
+            RewardBreakdown.Value = $"Lesson {Coins(LevelReward)} + points {Coins(_levelPoints)}{bonusTerm} = {Coins(total_reward)} coins";
+        }
+    }
+
+    private static string Coins(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
 
     public void ClaimLicense() => LevelCompletePannel?.SetActive(true);
 
@@ -259,10 +277,8 @@ public sealed partial class GameManager
         CloseRateUsPanel();
     }
 
-    /// <summary>Four stars is kind, but only five take the player to the store.</summary>
-    public void FourStarButton()
-    {
-    }
+    /// <summary>Four stars, like five, take the player to the store page; fewer only close the request.</summary>
+    public void FourStarButton() => FiveStarButton();
 
     public void CloseRateUsPanel()
     {

@@ -34,6 +34,7 @@ public sealed partial class GameManager
         Level3ColliderWash = Named(nameof(Level3ColliderWash), Level3ColliderWash);
         PickUpPark = Named(nameof(PickUpPark), PickUpPark);
         DropPark = Named(nameof(DropPark), DropPark);
+        DropOffPoint = Named(nameof(DropOffPoint), DropOffPoint);
         DropOffCivilians = Named(nameof(DropOffCivilians), DropOffCivilians);
         TempraryCarPoint = Named(nameof(TempraryCarPoint), TempraryCarPoint?.GameObject)?.Transform;
 

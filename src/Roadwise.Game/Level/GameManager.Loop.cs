@@ -3,8 +3,10 @@ using Roadwise.Game.Ads;
 using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Startup;
 using Roadwise.Platform.Animation;
+using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Timing;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Game.Level;
 
@@ -21,14 +23,11 @@ public sealed partial class GameManager
 
     private int _shownLevelNumber = -1;
     private int _shownSeconds = -1;
+    private bool _adFreePanelShown;
 
     protected override void Update()
     {
-        if (RateUsPanel is { ActiveSelf: true } || DrivingLicensePannel is { ActiveSelf: true })
-        {
-            AdmobAdsManager.Instance?.HideAllAds();
-            Log.Info("HideALLADS");
-        }
+        HideAdsWhenAdFreePanelOpens();
 
         ShowLevelNumber(CurrentMode == 1 ? TransSelectedLevel + 1 : SelectedLevel + 1);
         if (Prefs.GetInt(PrefsKeys.Timer) == 1)
@@ -50,6 +49,19 @@ public sealed partial class GameManager
         {
             Invoke(CloseSeatBeltAnimation, 1f);
         }
+    }
+
+    /// <summary>The rate request and the licence are shown without ads: they are hidden once, as one of them opens.</summary>
+    private void HideAdsWhenAdFreePanelOpens()
+    {
+        var shown = RateUsPanel is { ActiveSelf: true } || DrivingLicensePannel is { ActiveSelf: true };
+        if (shown && !_adFreePanelShown)
+        {
+            AdmobAdsManager.Instance?.HideAllAds();
+            Log.Info("HideALLADS");
+        }
+
+        _adFreePanelShown = shown;
     }
 
     protected override void FixedUpdate()
@@ -122,11 +134,31 @@ public sealed partial class GameManager
         return animator;
     }
 
+    /// <summary>The fail panel's words when the countdown ends the lesson.</summary>
+    public const string TimeRanOut = "Time's up: the clock ran out before the lesson was done. Plan the route, keep a steady pace and try again.";
+
+    /// <summary>The fail panel's words when the car drives into an obstacle, named by the level file.</summary>
+    public static string HitObstacle(string what) => $"The car hit the {what}. Keep well clear of obstacles: slow down, steer round and try again.";
+
     private void Fail()
     {
+        ExplainFailure(TimeRanOut);
         LevelFailPannel?.SetActive(true);
         AdmobAdsManager.Instance?.HideSmallBannerEvent();
         AdmobAdsManager.Instance?.ShowMediumBanner();
+    }
+
+    /// <summary>
+    /// Writes what ended the lesson on the fail panel before it opens. A lesson fails once in the
+    /// player's eyes: while the panel is up, a second cause (the clock running out behind it, the
+    /// car rolling into a second cone) leaves the first one standing.
+    /// </summary>
+    public void ExplainFailure(string reason)
+    {
+        if (LevelFailReason is not null && LevelFailPannel is not { ActiveSelf: true })
+        {
+            LevelFailReason.Value = reason;
+        }
     }
 
     /// <summary>Puts the car back on the current spawn point; speed and countdown are left alone.</summary>
@@ -148,7 +180,11 @@ public sealed partial class GameManager
             {
                 if (SelectedCar >= 0 && SelectedCar < CarPrefabs.Length)
                 {
-                    CarPrefabs[i].SetActive(false);
+                    if (!IsDelivered(i))
+                    {
+                        CarPrefabs[i].SetActive(false);
+                    }
+
                     MoveToPoint(CarPrefabs[SelectedCar], TransportLevels[TransSelectedLevel].LevelSpawnPoint, CurrentSpawnIndex);
                     CarPrefabs[SelectedCar].SetActive(true);
                 }
@@ -301,6 +337,7 @@ public sealed partial class GameManager
                 }
 
                 spawns[CurrentSpawnIndex].SetActive(true);
+                LeaveParked(SelectedCar);
                 Prefs.SetInt(PrefsKeys.SelectedCar, SelectedCar + 1);
                 SelectedCar = Prefs.GetInt(PrefsKeys.SelectedCar);
                 PutSelectedCarOn(spawns, CurrentSpawnIndex);
@@ -314,6 +351,22 @@ public sealed partial class GameManager
 
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>The car just delivered stays in its bay: frozen where it stopped, engine off.</summary>
+    private void LeaveParked(int car)
+    {
+        if (car < 0 || car >= CarPrefabs.Length)
+        {
+            return;
+        }
+
+        if (CarPrefabs[car].GetComponent<Rigidbody>() is { } body)
+        {
+            FreezeBody(body);
+        }
+
+        CarPrefabs[car].GetComponent<CarController>()?.KillEngine();
     }
 
     /// <summary>

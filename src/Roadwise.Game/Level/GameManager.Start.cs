@@ -24,6 +24,9 @@ public sealed partial class GameManager
     protected override void Start()
     {
         Prefs.SetInt(PrefsKeys.Timer, 1);
+
+        // A repaint still pending when the last run stopped (mid paint job) belongs to that run.
+        Prefs.SetInt(PrefsKeys.ChangeColor, 0);
         CurrentMode = Prefs.GetInt(PrefsKeys.SelectedMode);
         SelectedCar = Prefs.GetInt(PrefsKeys.SelectedCar);
         SelectedLevel = Prefs.GetInt(PrefsKeys.CurrentLevelNumber);
@@ -305,7 +308,20 @@ public sealed partial class GameManager
         CityEnvironment?.SetActive(SelectedLevel is not (12 or 17));
         SetTimerText(level.Timer);
         CollectPoints(level);
+        CloseDropOffUntilPickup(level);
         PlaceSelectedCar(level);
+    }
+
+    /// <summary>
+    /// A passenger lesson (one with a pick-up zone) keeps its bay at the drop-off closed until
+    /// the passengers are in (<see cref="OpenDropOff"/>); its drop-off zone starts hidden.
+    /// </summary>
+    private void CloseDropOffUntilPickup(MySerializableClass level)
+    {
+        if (World.FindWithTag(LevelTags.PickupPoint) is not null && level.ParkingPoint.Length > 0)
+        {
+            level.ParkingPoint[0].SetActive(false);
+        }
     }
 
     private void SetTimerText(int seconds)
@@ -335,12 +351,18 @@ public sealed partial class GameManager
 
     private void PlaceSelectedCar(MySerializableClass level) => PutSelectedCarOn(level.LevelSpawnPoint, CurrentSpawnIndex);
 
-    /// <summary>Hides every car, then puts the selected one on the point and shows it; false when there is no such car.</summary>
+    /// <summary>
+    /// Hides every car not yet delivered, then puts the selected one on the point and shows it;
+    /// false when there is no such car.
+    /// </summary>
     private bool PutSelectedCarOn(SceneObject[] points, int index)
     {
-        foreach (var car in CarPrefabs)
+        for (var i = 0; i < CarPrefabs.Length; i++)
         {
-            car.SetActive(false);
+            if (!IsDelivered(i))
+            {
+                CarPrefabs[i].SetActive(false);
+            }
         }
 
         if (SelectedCar < 0 || SelectedCar >= CarPrefabs.Length)
@@ -352,6 +374,12 @@ public sealed partial class GameManager
         CarPrefabs[SelectedCar].SetActive(true);
         return true;
     }
+
+    /// <summary>
+    /// In a transport job the cars before the one being driven have been delivered: each stays
+    /// shown where it was parked (on the truck's deck, in the aircraft's hold, in its bay).
+    /// </summary>
+    public bool IsDelivered(int car) => CurrentMode == 1 && car >= 0 && car < SelectedCar;
 
     private static void MoveToPoint(SceneObject car, SceneObject[] points, int index)
     {

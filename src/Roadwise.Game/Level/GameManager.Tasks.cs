@@ -74,6 +74,17 @@ public sealed partial class GameManager
         Log.Info("WashCarFinishWashhhhhhhhh");
     }
 
+    /// <summary>The passengers are in: the drop-off zone is live and the lesson's bay there shows.</summary>
+    public void OpenDropOff()
+    {
+        DropOffPoint?.SetActive(true);
+        if (CurrentMode == 0 && SelectedLevel >= 0 && SelectedLevel < MyLevels.Length
+            && MyLevels[SelectedLevel].ParkingPoint is { } points && CurrentParkingIndex >= 0 && CurrentParkingIndex < points.Length)
+        {
+            points[CurrentParkingIndex].SetActive(true);
+        }
+    }
+
     public void ReplacTyre() => ReplaceTyrePoint?.SetActive(true);
 
     public void HideTyre()

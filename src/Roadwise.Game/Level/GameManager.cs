@@ -57,12 +57,18 @@ public sealed partial class GameManager : Behaviour
     public Text? LevelNumber;
     public Text? DrivingScore;
     public Text? TotalScore;
+
+    /// <summary>How the coins of the result add up: the lesson's pay, its points and any bonus.</summary>
+    public Text? RewardBreakdown;
     public SceneObject? Loading;
     public Text? LoadingProgress;
 
     // Result and reward panels
     public SceneObject? LevelCompletePannel;
     public SceneObject? LevelFailPannel;
+
+    /// <summary>What ended the lesson, on the fail panel.</summary>
+    public Text? LevelFailReason;
     public SceneObject? GameCompletePannel;
     public SceneObject? ModeUnlockPannel;
     public SceneObject? DrivingLicensePannel;
@@ -166,6 +172,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? WashButton;
     public SceneObject? CarLamboo;
     public SceneObject? DropPark;
+
+    /// <summary>The passenger lessons' drop-off zone: hidden in the level file, live once the passengers are in.</summary>
+    public SceneObject? DropOffPoint;
     public SceneObject? PickUpPark;
     public SceneObject? WashPoint;
     public SceneObject? TyrePoint;

@@ -28,10 +28,10 @@ public sealed class LevelCatalogue
         string.Create(CultureInfo.InvariantCulture, $"{(mode == GameMode.Driving ? "driving" : "transport")}-{index:00}.json");
 
     /// <summary>Loads every level; the first broken or missing file stops the load with its problem.</summary>
-    public static LevelCatalogue Load(string folder, Func<Vector3, bool>? insideBuilding = null)
+    public static LevelCatalogue Load(string folder, LevelGround? ground = null)
     {
-        var driving = Enumerable.Range(0, DrivingLevelCount).Select(i => LoadOne(folder, GameMode.Driving, i, insideBuilding)).ToList();
-        var transport = Enumerable.Range(0, TransportLevelCount).Select(i => LoadOne(folder, GameMode.Transport, i, insideBuilding)).ToList();
+        var driving = Enumerable.Range(0, DrivingLevelCount).Select(i => LoadOne(folder, GameMode.Driving, i, ground)).ToList();
+        var transport = Enumerable.Range(0, TransportLevelCount).Select(i => LoadOne(folder, GameMode.Transport, i, ground)).ToList();
         return new LevelCatalogue(driving, transport);
     }
 
@@ -40,7 +40,7 @@ public sealed class LevelCatalogue
     public LevelFile Get(GameMode mode, int index) => mode == GameMode.Driving ? Driving[index] : Transport[index];
 
     /// <summary>Loads one level file and checks that it is the level its name says.</summary>
-    public static LevelFile LoadOne(string folder, GameMode mode, int index, Func<Vector3, bool>? insideBuilding = null)
+    public static LevelFile LoadOne(string folder, GameMode mode, int index, LevelGround? ground = null)
     {
         var name = FileName(mode, index);
         var path = Path.Combine(folder, name);
@@ -49,7 +49,7 @@ public sealed class LevelCatalogue
             throw new LevelFileException(name, "file", $"is missing from {folder}");
         }
 
-        var level = LevelFileReader.Read(path, insideBuilding);
+        var level = LevelFileReader.Read(path, ground);
         if (level.Mode != mode || level.Index != index)
         {
             throw new LevelFileException(name, "mode/index", $"the file says {level.Mode.ToString().ToLowerInvariant()} level {level.Index}");

@@ -14,8 +14,11 @@ public readonly record struct GroundPose(float X, float Z, float Yaw, float Y = 
     public Vector3 Position => new(X, Y, Z);
 }
 
-/// <summary>A trigger zone of a lesson: its tag says what happens when the car drives in.</summary>
-public sealed record LevelZone(string Tag, GroundPose Pose, Vector3 Size, string? Name, bool StartsHidden);
+/// <summary>
+/// A trigger zone of a lesson: its tag says what happens when the car drives in. A zone of a
+/// <see cref="Bay"/> (a parking point's index) is live only while that bay is shown.
+/// </summary>
+public sealed record LevelZone(string Tag, GroundPose Pose, Vector3 Size, string? Name, bool StartsHidden, int? Bay = null);
 
 /// <summary>A prop the lesson adds to the city (a cone, a sign, a candy, a barrier).</summary>
 public sealed record LevelProp(string Kind, GroundPose Pose, string? Text);

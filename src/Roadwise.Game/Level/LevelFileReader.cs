@@ -5,7 +5,8 @@ namespace Roadwise.Game.Level;
 
 /// <summary>
 /// Reads a level file and checks it: every field present and of the right kind, known tags and
-/// prop kinds, at least one spawn point and one parking point, and no zone inside a building.
+/// prop kinds, at least one spawn point and one parking point, and every point of the level
+/// inside the city and clear of its buildings.
 /// A problem is reported with the file, the entry and what is wrong.
 /// </summary>
 public static class LevelFileReader
@@ -14,8 +15,8 @@ public static class LevelFileReader
 
     public static readonly IReadOnlySet<string> MarkerLooks = new HashSet<string>(StringComparer.Ordinal) { "point", "bay", "arrow" };
 
-    /// <summary>Reads <paramref name="path"/>; <paramref name="insideBuilding"/> says whether a ground point lies inside a solid building.</summary>
-    public static LevelFile Read(string path, Func<Vector3, bool>? insideBuilding = null)
+    /// <summary>Reads <paramref name="path"/>; <paramref name="ground"/>, when given, says where the level's points may stand.</summary>
+    public static LevelFile Read(string path, LevelGround? ground = null)
     {
         var name = System.IO.Path.GetFileName(path);
         string text;
@@ -28,10 +29,10 @@ public static class LevelFileReader
             throw new LevelFileException(name, "file", ex.Message);
         }
 
-        return Parse(name, text, insideBuilding);
+        return Parse(name, text, ground);
     }
 
-    public static LevelFile Parse(string name, string json, Func<Vector3, bool>? insideBuilding = null)
+    public static LevelFile Parse(string name, string json, LevelGround? ground = null)
     {
         JsonDocument document;
         try
@@ -69,42 +70,42 @@ public static class LevelFileReader
                 throw new LevelFileException(name, "parkingPoints", "a level needs at least one parking point");
             }
 
-            var zones = reader.Zones(root);
+            var zones = reader.Zones(root, parking.Count);
             var props = reader.Props(root);
             var markers = reader.Markers(root);
             var route = reader.Route(root);
-            if (insideBuilding is not null)
+            if (ground is not null)
             {
-                CheckClearOfBuildings(name, spawns, parking, zones, insideBuilding);
+                CheckGround(name, spawns, parking, zones, ground);
             }
 
             return new LevelFile(name, mode, index, title, timeLimit, spawns, parking, zones, props, markers, route);
         }
     }
 
-    private static void CheckClearOfBuildings(string name, IReadOnlyList<GroundPose> spawns, IReadOnlyList<GroundPose> parking, IReadOnlyList<LevelZone> zones, Func<Vector3, bool> insideBuilding)
+    private static void CheckGround(string name, IReadOnlyList<GroundPose> spawns, IReadOnlyList<GroundPose> parking, IReadOnlyList<LevelZone> zones, LevelGround ground)
     {
         for (var i = 0; i < spawns.Count; i++)
         {
-            if (insideBuilding(spawns[i].Position))
+            if (ground.Problem(spawns[i].Position) is { } problem)
             {
-                throw new LevelFileException(name, $"spawnPoints[{i}]", "lies inside a building");
+                throw new LevelFileException(name, $"spawnPoints[{i}]", problem);
             }
         }
 
         for (var i = 0; i < parking.Count; i++)
         {
-            if (insideBuilding(parking[i].Position))
+            if (ground.Problem(parking[i].Position) is { } problem)
             {
-                throw new LevelFileException(name, $"parkingPoints[{i}]", "lies inside a building");
+                throw new LevelFileException(name, $"parkingPoints[{i}]", problem);
             }
         }
 
         for (var i = 0; i < zones.Count; i++)
         {
-            if (insideBuilding(zones[i].Pose.Position))
+            if (ground.Problem(zones[i].Pose.Position) is { } problem)
             {
-                throw new LevelFileException(name, $"zones[{i}] ({zones[i].Tag})", "lies inside a building");
+                throw new LevelFileException(name, $"zones[{i}] ({zones[i].Tag})", problem);
             }
         }
     }
@@ -203,7 +204,7 @@ public static class LevelFileReader
             return poses;
         }
 
-        public List<LevelZone> Zones(JsonElement root)
+        public List<LevelZone> Zones(JsonElement root, int bays)
         {
             var zones = new List<LevelZone>();
             if (!root.TryGetProperty("zones", out var list))
@@ -230,7 +231,8 @@ public static class LevelFileReader
 
                 var name = item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
                 var hidden = item.TryGetProperty("hidden", out var hid) && hid.ValueKind == JsonValueKind.True;
-                zones.Add(new LevelZone(tag, pose, new Vector3(size[0], size[1], size[2]), name, hidden));
+                int? bay = item.TryGetProperty("bay", out _) ? Int(item, "bay", entry + ".bay", 0, bays - 1) : null;
+                zones.Add(new LevelZone(tag, pose, new Vector3(size[0], size[1], size[2]), name, hidden, bay));
             }
 
             return zones;

@@ -9,6 +9,7 @@ public static class LevelTags
     public const string FinnishPoint = "FinnishPoint";
     public const string PickUps = "PickUps";
     public const string Candy = "Candy";
+    public const string PickupPoint = "PickupPoint";
 
     /// <summary>Trigger zones the player car reacts to.</summary>
     public static readonly IReadOnlySet<string> ZoneTags = new HashSet<string>(StringComparer.Ordinal)
@@ -17,7 +18,7 @@ public static class LevelTags
         "WindingRoadGuide", "LicenseGuide", "RepairGuide", "FillTank", "IceCream", "FreeRide", "StuntAdventure", "GetPaint",
         "NewTire", "OilChangeGuide", "obsticle", FinnishPoint, "CarStopPoint", "ShowRccCanvas", "EnableRCCcanvas", "EnvTrans",
         "RacePanelHide", "ReduceSpeed", "LeftIndicator", "HandBrake", "RightIndicator", "SteerGuide", "HideTruckCamera",
-        "WashingGuide", "WashPoint", "WashButton", "PickupPoint", "DropOffPoint", "ReplaceTyrePoint", "TemporaryPoint",
+        "WashingGuide", "WashPoint", "WashButton", PickupPoint, "DropOffPoint", "ReplaceTyrePoint", "TemporaryPoint",
         "PaintPoint", "StartPainting", "GarageCamera", "TruckCameraLevel2", "Level3Truck", "Level4TruckCamera",
         "Level5TruckCamera", "OilChange", "ParkInsidePlane", "ParkingAnim", "Stop2ndCar",
     };

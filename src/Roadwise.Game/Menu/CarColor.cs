@@ -6,7 +6,8 @@ namespace Roadwise.Game.Menu;
 
 /// <summary>
 /// Repaints its car after the paint lesson: while "ChangeColor" is 1 the body takes the first
-/// paint of its list; cars 9 and 6 also flash their own shared paint red for ten seconds.
+/// paint of its list; cars 9 and 6 also flash their own shared paint red for ten seconds, and
+/// while that paint is red the body shows it, so the flash is seen before the new paint.
 /// </summary>
 public sealed class CarColor : Behaviour
 {
@@ -23,6 +24,9 @@ public sealed class CarColor : Behaviour
     public PaintMaterial? Car7;
     public PaintMaterial? Car7ExactMaterial;
 
+    /// <summary>The shared paint flashing red on this body, until its reference colour is back.</summary>
+    private PaintMaterial? _flashing;
+
     protected override void Start()
     {
         renderer = GetComponent<MeshRenderer>();
@@ -38,12 +42,12 @@ public sealed class CarColor : Behaviour
         }
     }
 
-    /// <summary>The body shows its material's colour, whatever changed it.</summary>
+    /// <summary>The body shows its material's colour, whatever changed it; a flashing shared paint shows over it.</summary>
     protected override void LateUpdate()
     {
-        if (renderer is not null && material is not null)
+        if (renderer is not null && (_flashing ?? material) is { } shown)
         {
-            renderer.Tint = material.color;
+            renderer.Tint = shown.color;
         }
     }
 
@@ -54,6 +58,7 @@ public sealed class CarColor : Behaviour
         if (selected == 9 && Car9 is not null)
         {
             Car9.color = Red;
+            _flashing = Car9;
             Invoke(ChangeCar9Color, 10f);
         }
         else
@@ -64,6 +69,7 @@ public sealed class CarColor : Behaviour
         if (selected == 6 && Car7 is not null)
         {
             Car7.color = Red;
+            _flashing = Car7;
             Log.Info("Yes7");
             Invoke(ChangeCar7Color, 10f);
         }
@@ -82,6 +88,8 @@ public sealed class CarColor : Behaviour
         {
             Car9.color = Car9ExactMaterial.color;
         }
+
+        EndFlash(Car9);
     }
 
     public void ChangeCar7Color()
@@ -92,7 +100,17 @@ public sealed class CarColor : Behaviour
             Car7.color = Car7ExactMaterial.color;
         }
 
+        EndFlash(Car7);
+
         Log.Info("Yes7Done");
+    }
+
+    private void EndFlash(PaintMaterial? paint)
+    {
+        if (_flashing == paint)
+        {
+            _flashing = null;
+        }
     }
 
     private void SwapPaint()

@@ -50,8 +50,7 @@ public static class SplashSceneBuilder
         var panel = UiFactory.Panel(canvas, "LoadingPanel", RectTransform.Stretch(), Palette.Backdrop.WithAlpha(0f), cornerRadius: 0f);
         var root = panel.GameObject;
         UiFactory.Label(root, "LoadingCaption", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(800, 70)), "Loading your lesson", 48f, Palette.White);
-        progress = UiFactory.Label(root, "LoadingProgress", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(-20, 170), new Vector2(300, 150)), "0", 120f, Palette.Accent, TextAlign.Right, bold: true);
-        UiFactory.Label(root, "Percent", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(150, 185), new Vector2(120, 120)), "%", 80f, Palette.Accent, TextAlign.Left, bold: true);
+        progress = UiFactory.PercentCount(root, new Vector2(0f, 170f), 120f);
         UiFactory.Label(root, "Hint", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 60), new Vector2(0.5f, 1f)), "Tip: fasten your seat belt before you start the engine.", 36f, Palette.White.WithAlpha(0.8f));
         return panel;
     }

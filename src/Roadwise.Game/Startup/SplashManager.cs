@@ -57,6 +57,9 @@ public sealed class SplashManager : Behaviour
         Prefs.SetInt(PrefsKeys.WindingPoint, 0);
         Prefs.SetInt(PrefsKeys.LicenseGuide, 0);
         Prefs.SetInt(PrefsKeys.CarUnlockLevel5, 0);
+
+        // The acceptance is kept at once: a first game closed before its first save never asks again.
+        Prefs.Save();
     }
 
     public IEnumerator<Wait> Loading()

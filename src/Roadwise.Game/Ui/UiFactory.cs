@@ -56,6 +56,20 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// A loading count, "LoadingProgress": the digits end just left of <paramref name="position"/>
+    /// (measured from the parent's centre) and a smaller "%" sign starts just right of it, on the
+    /// digits' baseline, so the sign always follows the number however many digits it has.
+    /// </summary>
+    public static Text PercentCount(SceneObject parent, Vector2 position, float fontSize)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var height = fontSize * 1.15f;
+        var digits = Label(parent, "LoadingProgress", RectTransform.At(centre, position - new Vector2(6f, 0f), new Vector2(fontSize * 2.4f, height), new Vector2(1f, 0.5f)), "0", fontSize, Palette.Accent, TextAlign.Right, bold: true);
+        Label(parent, "Percent", RectTransform.At(centre, position + new Vector2(6f, fontSize * 0.09f), new Vector2(fontSize * 1.1f, height * 0.8f), new Vector2(0f, 0.5f)), "%", fontSize * 0.65f, Palette.Accent, TextAlign.Left, bold: true);
+        return digits;
+    }
+
     /// <summary>A rectangle placed by its top-left corner inside its parent.</summary>
     public static RectTransform TopLeft(float x, float y, float width, float height) =>
         RectTransform.At(Vector2.Zero, new Vector2(x, y), new Vector2(width, height), Vector2.Zero);

@@ -15,6 +15,8 @@ public sealed class Log
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
     public void Info(string message) => Write(LogLevel.Information, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -12,33 +11,63 @@ public static class PrefsFile
 {
     public const int Version = 1;
 
-    /// <summary>Parses a store file; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static Dictionary<string, PrefsValue> Parse(string json)
+    /// <summary>
+    /// Parses a store file. A file whose shape or header is wrong throws
+    /// <see cref="InvalidDataException"/> saying what is wrong; a single bad value only drops its key,
+    /// which is named in <see cref="PrefsContents.DroppedKeys"/>, and every good key is kept.
+    /// </summary>
+    public static PrefsContents Parse(string json)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
+        JsonDocument document;
+        try
         {
-            throw new InvalidDataException("the file is not a JSON object");
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidDataException($"the file is not valid JSON ({ex.Message})", ex);
         }
 
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || version.GetInt32() != Version)
+        using (document)
         {
-            throw new InvalidDataException($"\"version\" is missing or not {Version}");
-        }
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException("the file is not a JSON object");
+            }
 
-        if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("\"values\" is missing or not an object");
-        }
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out var number) || number != Version)
+            {
+                throw new InvalidDataException($"\"version\" is missing or not {Version}");
+            }
 
-        var result = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-        foreach (var entry in values.EnumerateObject())
-        {
-            result[entry.Name] = ParseValue(entry);
-        }
+            if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException("\"values\" is missing or not an object");
+            }
 
-        return result;
+            var result = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+            var dropped = new List<string>();
+            foreach (var entry in values.EnumerateObject())
+            {
+                if (TryParseValue(entry.Value, out var value))
+                {
+                    result[entry.Name] = value;
+                    dropped.Remove(entry.Name);
+                }
+                else
+                {
+                    result.Remove(entry.Name);
+                    if (!dropped.Contains(entry.Name))
+                    {
+                        dropped.Add(entry.Name);
+                    }
+                }
+            }
+
+            return new PrefsContents(result, dropped);
+        }
     }
 
     public static string Format(IReadOnlyDictionary<string, PrefsValue> values)
@@ -75,41 +104,41 @@ public static class PrefsFile
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static PrefsValue ParseValue(JsonProperty entry)
+    /// <summary>One value: an object with exactly one of "int" (32-bit), "float" (finite 32-bit) or "string".</summary>
+    private static bool TryParseValue(JsonElement body, out PrefsValue value)
     {
-        var body = entry.Value;
+        value = default;
         if (body.ValueKind != JsonValueKind.Object)
         {
-            throw new InvalidDataException($"value \"{entry.Name}\" is not an object");
+            return false;
         }
 
         using var fields = body.EnumerateObject();
         if (!fields.MoveNext())
         {
-            throw new InvalidDataException($"value \"{entry.Name}\" has no type");
+            return false;
         }
 
         var field = fields.Current;
         if (fields.MoveNext())
         {
-            throw new InvalidDataException($"value \"{entry.Name}\" has more than one type");
+            return false;
         }
 
-        try
+        var data = field.Value;
+        switch (field.Name)
         {
-            return field.Name switch
-            {
-                "int" => PrefsValue.Of(field.Value.GetInt32()),
-                "float" => PrefsValue.Of(field.Value.GetSingle()),
-                "string" when field.Value.ValueKind == JsonValueKind.String => PrefsValue.Of(field.Value.GetString()!),
-                _ => throw new InvalidDataException($"value \"{entry.Name}\" has an unknown type \"{field.Name}\""),
-            };
-        }
-        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
-        {
-            throw new InvalidDataException(
-                string.Create(CultureInfo.InvariantCulture, $"value \"{entry.Name}\" is not a valid {field.Name}"),
-                ex);
+            case "int" when data.ValueKind == JsonValueKind.Number && data.TryGetInt32(out var i):
+                value = PrefsValue.Of(i);
+                return true;
+            case "float" when data.ValueKind == JsonValueKind.Number && data.TryGetSingle(out var f) && float.IsFinite(f):
+                value = PrefsValue.Of(f);
+                return true;
+            case "string" when data.ValueKind == JsonValueKind.String:
+                value = PrefsValue.Of(data.GetString()!);
+                return true;
+            default:
+                return false;
         }
     }
 }

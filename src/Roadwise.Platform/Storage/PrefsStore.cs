@@ -7,8 +7,10 @@ namespace Roadwise.Platform.Storage;
 /// <summary>
 /// The player's progress and settings: integers, floats and strings by case-sensitive key.
 /// A write is visible at once; <see cref="Save"/> makes everything written so far durable.
-/// The file is replaced atomically (temporary file, flush, rename; the old file is kept as
-/// ".bak"). A file that cannot be read is moved aside, never deleted, and the backup is tried.
+/// The file is replaced atomically (temporary file forced to disk, rename, folder forced to disk;
+/// the old file is kept as ".bak"). A damaged file is moved aside, never deleted, and the backup
+/// is tried; a damaged value drops only its own key. A file that cannot be read at all stops the
+/// load with <see cref="PrefsUnreadableException"/> and is left as it is.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -17,16 +19,22 @@ public sealed class PrefsStore
     private readonly Dictionary<string, PrefsValue> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+    private readonly IStoreFiles _files;
     private bool _dirty;
+    private bool _saveFailing;
 
-    private PrefsStore(string? path, Log log)
+    private PrefsStore(string? path, Log log, IStoreFiles files)
     {
         _path = path;
         _log = log;
+        _files = files;
     }
 
-    /// <summary>What went wrong while loading, for a one-time message on screen; null when all was well.</summary>
+    /// <summary>What went wrong while loading, worded for the player; null when all was well.</summary>
     public string? LoadProblem { get; private set; }
+
+    /// <summary>Raised with the reason when a save fails after the last one worked (once per run of failures).</summary>
+    public event Action<string>? SaveFailed;
 
     /// <summary>Where the store lives, or null for a store that lives only in memory.</summary>
     public string? FilePath => _path;
@@ -34,13 +42,14 @@ public sealed class PrefsStore
     public IReadOnlyDictionary<string, PrefsValue> Values => _values;
 
     /// <summary>A store kept only in memory (tests and tools); saving does nothing.</summary>
-    public static PrefsStore InMemory(Log? log = null) => new(null, log ?? new Log());
+    public static PrefsStore InMemory(Log? log = null) => new(null, log ?? new Log(), DiskStoreFiles.Instance);
 
-    /// <summary>Opens the store in <paramref name="folder"/>, falling back to the backup when the main file cannot be read.</summary>
-    public static PrefsStore Open(string folder, Log log)
+    /// <summary>Opens the store in <paramref name="folder"/>, falling back to the backup when the main file is damaged.</summary>
+    /// <exception cref="PrefsUnreadableException">A store file exists but cannot be read.</exception>
+    public static PrefsStore Open(string folder, Log log, IStoreFiles? files = null)
     {
         Directory.CreateDirectory(folder);
-        var store = new PrefsStore(Path.Combine(folder, FileName), log);
+        var store = new PrefsStore(Path.Combine(folder, FileName), log, files ?? DiskStoreFiles.Instance);
         store.Load();
         return store;
     }
@@ -62,7 +71,10 @@ public sealed class PrefsStore
 
     public void SetString(string key, string value) => Set(key, PrefsValue.Of(value));
 
-    /// <summary>Writes every value to disk. A failure is logged and the values stay pending for the next save.</summary>
+    /// <summary>
+    /// Writes every value to disk. When any step fails the old file stays as it was, the values
+    /// stay pending for the next save, and <see cref="SaveFailed"/> tells the game once.
+    /// </summary>
     public void Save()
     {
         if (_path is null || !_dirty)
@@ -73,27 +85,29 @@ public sealed class PrefsStore
         var temp = _path + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(PrefsFile.Format(_values));
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            _files.WriteDurably(temp, Encoding.UTF8.GetBytes(PrefsFile.Format(_values)));
+            if (_files.IsFile(_path))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(_path))
-            {
-                File.Replace(temp, _path, _path + ".bak", ignoreMetadataErrors: true);
+                _files.Replace(temp, _path, _path + ".bak");
             }
             else
             {
-                File.Move(temp, _path);
+                _files.Move(temp, _path);
             }
 
+            _files.FlushFolder(Path.GetDirectoryName(_path)!);
             _dirty = false;
+            _saveFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            RemoveTemp(temp);
             _log.Error($"Could not save progress to {_path}: {ex.Message}");
+            if (!_saveFailing)
+            {
+                _saveFailing = true;
+                SaveFailed?.Invoke(ex.Message);
+            }
         }
     }
 
@@ -103,72 +117,148 @@ public sealed class PrefsStore
         _dirty = true;
     }
 
+    private void RemoveTemp(string temp)
+    {
+        try
+        {
+            if (_files.IsFile(temp))
+            {
+                _files.Delete(temp);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Could not remove {temp}: {ex.Message}");
+        }
+    }
+
     private void Load()
     {
         var path = _path!;
         var backup = path + ".bak";
-        var problems = new List<string>();
-        if (TryRead(path, problems))
+        RemoveStrayTemp(path + ".tmp");
+        var main = TryRead(path);
+        if (main.Loaded)
         {
             return;
         }
 
-        if (TryRead(backup, problems))
+        var restored = TryRead(backup);
+        if (restored.Loaded)
         {
             _dirty = true;
             _log.Warning($"Progress was restored from the backup {backup}.");
         }
 
-        if (problems.Count > 0)
+        if ((main.KeptAs ?? restored.KeptAs) is { } aside)
         {
-            LoadProblem = string.Join(" ", problems) + (_values.Count > 0
-                ? " Your progress was restored from the backup."
-                : " The game starts with fresh progress.");
+            var next = restored.Loaded
+                ? $"the game goes on from the copy of {_files.LastWriteTime(backup).ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture)}."
+                : "the game starts with fresh progress.";
+            LoadProblem = $"Your saved progress was damaged. It was kept as {aside}, and {next}";
         }
     }
 
-    private bool TryRead(string file, List<string> problems)
+    private void RemoveStrayTemp(string temp)
     {
-        if (!File.Exists(file))
+        if (!_files.IsFile(temp))
         {
-            return false;
+            return;
         }
 
+        _log.Info($"Removing {Path.GetFileName(temp)}, a save that an earlier run did not finish.");
+        RemoveTemp(temp);
+    }
+
+    /// <summary>Loaded: the file's values are in the store. KeptAs: the damaged file was moved aside under this name.</summary>
+    private readonly record struct ReadResult(bool Loaded, string? KeptAs);
+
+    private ReadResult TryRead(string file)
+    {
+        if (!_files.IsFile(file))
+        {
+            return default;
+        }
+
+        string text;
         try
         {
-            var parsed = PrefsFile.Parse(File.ReadAllText(file, Encoding.UTF8));
-            foreach (var (key, value) in parsed)
-            {
-                _values[key] = value;
-            }
-
-            return true;
+            text = _files.ReadText(file);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException or DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            var aside = MoveAside(file);
-            var message = $"Could not read {Path.GetFileName(file)} ({ex.Message}); it was kept as {Path.GetFileName(aside)}.";
-            _log.Error(message);
-            problems.Add(message);
-            return false;
+            _log.Error($"Could not read {file}: {ex.Message}");
+            throw new PrefsUnreadableException(file, ex);
         }
+        catch (DecoderFallbackException ex)
+        {
+            return Damaged(file, $"it is not UTF-8 text: {ex.Message}");
+        }
+
+        PrefsContents contents;
+        try
+        {
+            contents = PrefsFile.Parse(text);
+        }
+        catch (InvalidDataException ex)
+        {
+            return Damaged(file, ex.Message);
+        }
+
+        foreach (var (key, value) in contents.Values)
+        {
+            _values[key] = value;
+        }
+
+        if (contents.DroppedKeys.Count > 0)
+        {
+            KeepCopyOfDroppedValues(file, contents.DroppedKeys);
+        }
+
+        return new ReadResult(true, null);
     }
 
-    private static string MoveAside(string file)
+    private ReadResult Damaged(string file, string reason)
+    {
+        var aside = SetAside(file, move: true);
+        _log.Error($"Could not read {Path.GetFileName(file)} ({reason}); it was kept as {Path.GetFileName(aside)}.");
+        return new ReadResult(false, Path.GetFileName(aside));
+    }
+
+    /// <summary>The good keys are kept; the file with the bad values is copied aside before the next save replaces it.</summary>
+    private void KeepCopyOfDroppedValues(string file, IReadOnlyList<string> dropped)
+    {
+        var aside = Path.GetFileName(SetAside(file, move: false));
+        var names = string.Join(", ", dropped);
+        _dirty = true;
+        _log.Warning($"{Path.GetFileName(file)}: the values of {names} could not be read and were dropped; the file was kept as {aside}.");
+        LoadProblem = $"Part of your saved progress was damaged and has been reset: {names}. The file was kept as {aside}.";
+    }
+
+    /// <summary>Moves or copies <paramref name="file"/> to a new ".corrupt-TIME" name; returns that name, or the file itself when it could not be done.</summary>
+    private string SetAside(string file, bool move)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{file}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; _files.IsFile(aside); n++)
         {
             aside = $"{file}.corrupt-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(file, aside);
+            if (move)
+            {
+                _files.Move(file, aside);
+            }
+            else
+            {
+                _files.Copy(file, aside);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            _log.Warning($"Could not keep {file} aside: {ex.Message}");
             return file;
         }
 

@@ -4,7 +4,8 @@ namespace Roadwise.Platform.UI;
 
 /// <summary>
 /// The root of a screen of UI. Its children are laid out in a 1920 x 1080 reference frame,
-/// scaled to fit the window. Canvases draw in sort order, and their elements in tree order.
+/// scaled by the window's smaller side (against that frame) so the frame always fits; on a
+/// window of another shape the canvas grows wider or taller than the frame, never smaller. Canvases draw in sort order, and their elements in tree order.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -113,7 +113,10 @@ public sealed class UiSystem
         var w = Math.Max(1, screenWidth);
         var h = Math.Max(1, screenHeight);
         _laidOutFor = (w, h);
-        Scale = MathF.Sqrt(w / Canvas.ReferenceWidth * (h / Canvas.ReferenceHeight));
+
+        // The side that is shorter against the reference frame sets the scale, so the whole
+        // 1920 x 1080 frame fits any window and corner groups only move apart on other shapes.
+        Scale = MathF.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
         CanvasSize = new Vector2(w / Scale, h / Scale);
         var root = new UiRect(0, 0, CanvasSize.X, CanvasSize.Y);
         foreach (var canvas in _canvases)

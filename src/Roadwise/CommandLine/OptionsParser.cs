@@ -1,10 +1,17 @@
 using System.Globalization;
+using Roadwise.Game.Scenes;
 
 namespace Roadwise.Desktop.CommandLine;
 
 /// <summary>Reads the command line; a bad option gives a message that says what is wrong.</summary>
 public static class OptionsParser
 {
+    /// <summary>The shortest frame --frame-time takes: a thousandth of a second.</summary>
+    public const float MinFrameTime = 0.001f;
+
+    /// <summary>The longest run --seconds takes: a day of game time.</summary>
+    public const double MaxSeconds = 86_400;
+
     public const string Usage = """
         Usage: Roadwise [options]
 
@@ -58,16 +65,16 @@ public static class OptionsParser
                 {
                     "--help" or "-h" => options with { ShowHelp = true },
                     "--headless" => options with { Headless = true },
-                    "--data-dir" => options with { DataDir = Value() },
+                    "--data-dir" => options with { DataDir = FolderValue(arg, Value()) },
                     "--frames" => options with { Frames = PositiveLong(arg, Value()) },
-                    "--seconds" => options with { Seconds = PositiveDouble(arg, Value()) },
+                    "--seconds" => options with { Seconds = SecondsValue(arg, Value()) },
                     "--frame-time" => options with { FrameTime = FrameTimeValue(arg, Value()) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--scene" => options with { Scene = Value() },
                     "--seed" => options with { Seed = IntValue(arg, Value()) },
                     "--mode" => options with { Mode = ModeValue(arg, Value()) },
                     "--level" => options with { Level = IndexValue(arg, Value()) },
-                    "--car" => options with { Car = IndexValue(arg, Value()) },
+                    "--car" => options with { Car = CarValue(arg, Value()) },
                     "--autoplay" => options with { Autoplay = true },
                     "--window" => options with { Window = SizeValue(arg, Value()) },
                     "--stats" => options with { Stats = true },
@@ -108,15 +115,25 @@ public static class OptionsParser
             ? value
             : throw new OptionException($"{option} takes a whole number above 0, not '{text}'.");
 
-    private static double PositiveDouble(string option, string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && double.IsFinite(value)
+    private static string FolderValue(string option, string text) =>
+        !string.IsNullOrWhiteSpace(text)
+            ? text
+            : throw new OptionException($"{option} needs the name of a folder, not '{text}'.");
+
+    private static double SecondsValue(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= MaxSeconds
             ? value
-            : throw new OptionException($"{option} takes a number of seconds above 0, not '{text}'.");
+            : throw new OptionException(string.Create(CultureInfo.InvariantCulture, $"{option} takes a number of seconds above 0 and at most {MaxSeconds} (a day), not '{text}'."));
 
     private static float FrameTimeValue(string option, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= 1
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= MinFrameTime && value <= 1
             ? value
-            : throw new OptionException($"{option} takes seconds between 0 and 1, such as 0.02, not '{text}'.");
+            : throw new OptionException(string.Create(CultureInfo.InvariantCulture, $"{option} takes seconds between {MinFrameTime} and 1, such as 0.02, not '{text}'."));
+
+    private static int CarValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value < CarFactory.Count
+            ? value
+            : throw new OptionException($"{option} takes a car of the garage, 0 to {CarFactory.Count - 1}, not '{text}'.");
 
     private static int ModeValue(string option, string text) => text switch
     {

@@ -15,35 +15,73 @@ using Roadwise.Platform.Storage;
 namespace Roadwise.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game on the desktop: the data folder, log, store and services, the engine with
-/// the game's scenes, and the first scene. Both the window and the headless runner drive it.
+/// One run of the game on the desktop: the data folder (locked to this run), log, store and
+/// services, the engine with the game's scenes, and the first scene. Both the window and the
+/// headless runner drive it.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    private readonly DataFolderLock _folderLock;
     private readonly FileLogSink _fileLog;
+    private volatile string? _stopSignal;
     private bool _shutDown;
 
+    /// <exception cref="StartupException">The data folder cannot be used, another game holds it, or the saved progress cannot be read.</exception>
     public GameSession(Options options, IAudioBackend audio, IScreen screen, ILinkOpener? links = null)
     {
         DataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(DataDir);
-        _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
-        Log = new Log(new ConsoleLogSink(), _fileLog);
-        Prefs = PrefsStore.Open(DataDir, Log);
-        Reachability = new SwitchableReachability(online: true);
-        var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
-        Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
-        GameScenes.Register(Engine);
-        if (GraphicsQuality.Parse(options.Quality) is { } quality)
+        DataFolder.Prepare(DataDir);
+        _folderLock = DataFolderLock.Take(DataDir);
+        try
         {
-            Engine.Render.Quality.Choose(quality);
-        }
+            // The store is read before the log file is opened, so a store that cannot be read
+            // leaves the folder as it found it; what the store said joins the file afterwards.
+            var early = new MemoryLogSink();
+            Log = new Log(new ConsoleLogSink(), early);
+            Prefs = OpenStore(DataDir, Log);
+            _fileLog = new FileLogSink(Path.Combine(DataDir, "roadwise.log"));
+            foreach (var (level, message) in early.Lines)
+            {
+                _fileLog.Write(level, message);
+            }
 
-        FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
-        _choices = options;
-        if (options.Autoplay)
+            Log.RemoveSink(early);
+            Log.AddSink(_fileLog);
+            ContentProblem = ContentCheck.Find();
+            Reachability = new SwitchableReachability(online: true);
+            var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
+            Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
+            GameScenes.Register(Engine);
+            if (GraphicsQuality.Parse(options.Quality) is { } quality)
+            {
+                Engine.Render.Quality.Choose(quality);
+            }
+
+            FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
+            _choices = options;
+            if (options.Autoplay)
+            {
+                Autopilot.DriveEveryLevel(Engine);
+            }
+        }
+        catch
         {
-            Autopilot.DriveEveryLevel(Engine);
+            // The folder is free again for the next try, in this process or another.
+            _fileLog?.Dispose();
+            _folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static PrefsStore OpenStore(string folder, Log log)
+    {
+        try
+        {
+            return PrefsStore.Open(folder, log);
+        }
+        catch (PrefsUnreadableException ex)
+        {
+            throw new StartupException(ex.Message, ex);
         }
     }
 
@@ -63,9 +101,25 @@ public sealed class GameSession : IDisposable
 
     public SceneDefinition FirstScene { get; }
 
+    /// <summary>A content file the game cannot start without is broken: what to tell the player, or null.</summary>
+    public string? ContentProblem { get; }
+
+    /// <summary>True once the player or the system asked the run to end (quit, window close, a stop signal).</summary>
+    public bool StopRequested => _stopSignal is not null || Engine.QuitRequested;
+
+    /// <summary>Asks the run to end at the next frame; safe to call from a signal handler's thread.</summary>
+    public void RequestStop(string signal) => _stopSignal = signal;
+
     /// <summary>Loads the first scene and tells the player once if their saved progress could not be read.</summary>
     public void Start()
     {
+        if (ContentProblem is { } content)
+        {
+            Log.Error(content);
+            Engine.Ui.ShowNotice(content, float.PositiveInfinity);
+            return;
+        }
+
         WriteLevelChoices();
         Engine.Start(FirstScene);
         if (Prefs.LoadProblem is { } problem)
@@ -83,6 +137,11 @@ public sealed class GameSession : IDisposable
         }
 
         _shutDown = true;
+        if (_stopSignal is { } signal)
+        {
+            Log.Info($"Stopping on {signal}: progress is saved.");
+        }
+
         Engine.Shutdown();
     }
 
@@ -90,6 +149,7 @@ public sealed class GameSession : IDisposable
     {
         Shutdown();
         _fileLog.Dispose();
+        _folderLock.Dispose();
     }
 
     /// <summary>--mode, --level and --car write the keys the menu would write, before any scene starts.</summary>

@@ -12,7 +12,7 @@ public static class HeadlessRunner
         var frameTime = options.FrameTime ?? DefaultFrameTime;
         var engine = session.Engine;
         long frames = 0;
-        while (!engine.QuitRequested)
+        while (!session.StopRequested)
         {
             if (options.Frames is { } maxFrames && frames >= maxFrames)
             {

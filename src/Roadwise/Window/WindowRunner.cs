@@ -28,7 +28,23 @@ public static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         IAudioBackend audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : new SilentAudioBackend();
-        var session = new GameSession(options, audio, new WindowScreen());
+        GameSession session;
+        try
+        {
+            // The store is read before the window opens: it holds the window's size and quality.
+            session = new GameSession(options, audio, new WindowScreen());
+        }
+        catch
+        {
+            (audio as IDisposable)?.Dispose();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            throw;
+        }
+
         OpenWindow(session, options);
         return session;
     }
@@ -92,7 +108,7 @@ public static class WindowRunner
         var audio = engine.Audio.Backend as RaylibAudioBackend;
         long frames = 0;
         var focused = true;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !session.StopRequested)
         {
             if (options.Frames is { } maxFrames && frames >= maxFrames)
             {

@@ -46,7 +46,7 @@ public sealed class LevelRouteTests : IClassFixture<BuiltCity>
     [MemberData(nameof(Levels))]
     public void The_route_runs_from_each_spawn_point_to_its_bay_on_drivable_ground(GameMode mode, int index)
     {
-        var level = LevelCatalogue.LoadOne(LevelCatalogue.DefaultFolder, mode, index, _city.IsInsideBuilding);
+        var level = LevelCatalogue.LoadOne(LevelCatalogue.DefaultFolder, mode, index, LevelGround.Of(_city));
         Assert.NotEmpty(level.Route);
         var sections = RouteSections.Split(level.Route, [.. level.ParkingPoints.Select(Ground)]);
         var problems = new List<string>();

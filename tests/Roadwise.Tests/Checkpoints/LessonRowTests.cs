@@ -20,13 +20,13 @@ public sealed class LessonRowTests
         using var dir = new TempDir();
         var first = GameplayFixture.Start(p => p.SetInt(key, 0), frames: 2, prefs: PrefsStore.Open(dir.Path, new Log()));
         first.Enter(tag);
-        Assert.True(Panel(first.Game(), panel).ActiveSelf);
+        Assert.True(first.Game().Panel(panel).ActiveSelf);
         Assert.Equal(slow, first.Engine.Clock.TimeScale);
         Assert.Equal(1, PrefsStore.Open(dir.Path, new Log()).GetInt(key));
 
         var later = GameplayFixture.Start(p => p.SetInt(key, 1), frames: 2);
         later.Enter(tag);
-        Assert.Equal(!oneTime, Panel(later.Game(), panel).ActiveSelf);
+        Assert.Equal(!oneTime, later.Game().Panel(panel).ActiveSelf);
         Assert.Equal(oneTime ? 1f : slow, later.Engine.Clock.TimeScale);
         Assert.Equal(1, later.Prefs.GetInt(key));
     }
@@ -140,7 +140,4 @@ public sealed class LessonRowTests
         Assert.False(game.RCCCanvas.ActiveSelf);
         Assert.True(game.AdsCanvas!.ActiveSelf);
     }
-
-    private static SceneObject Panel(GameManager game, string name) =>
-        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
 }

@@ -101,6 +101,45 @@ public sealed class PassengerLessonTests
         Assert.Empty(engine.LogSink.Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(16)]
+    public void The_drop_off_and_its_bay_open_only_once_the_passenger_is_picked_up(int index)
+    {
+        var s = TaskScene.Start(GameplayFixture.Level(0, index));
+        var game = s.Game;
+        var bay = game.MyLevels[index].ParkingPoint[0];
+        var dropOff = bay.Transform.Position;
+        void DriveInto(Vector3 at)
+        {
+            s.Car.Transform.Position = at + new Vector3(0f, 0.05f, 0f);
+            s.Car.Transform.Rotation = Angles.FromYaw(90f);
+            s.Engine.Step(3);
+        }
+
+        Assert.False(bay.ActiveInHierarchy);
+        DriveInto(dropOff);
+        s.Engine.StepSeconds(6);
+        Assert.False(bay.ActiveInHierarchy);
+        Assert.False(game.DropOffCamera12Level!.ActiveSelf);
+        Assert.False(game.DropPark!.ActiveSelf);
+        Assert.False(s.Body.IsFrozen);
+        Assert.Equal(0, game.CurrentParkingIndex);
+        Assert.DoesNotContain(s.Engine.LogSink.Lines, line => line.Message == "Complete");
+
+        DriveInto(s.Engine.World.FindWithTag("PickupPoint")!.Transform.Position);
+        Assert.True(s.Collector.Pickup_Level12);
+        Assert.True(bay.ActiveInHierarchy);
+        Assert.True(game.DropPark.ActiveSelf);
+        s.Engine.StepUntil(() => !s.Body.IsFrozen, 10);
+
+        DriveInto(dropOff);
+        Assert.True(game.DropOffCamera12Level.ActiveSelf);
+        Assert.Equal(1, game.CurrentParkingIndex);
+        s.Engine.StepUntil(() => s.Engine.LogSink.Lines.Any(line => line.Message == "Complete"), 10 + GameManager.CinematicSeconds);
+        Assert.False(game.isFailed);
+    }
+
     private static Camera Shown(TestEngine engine) => engine.Engine.Render.Registry.CurrentCamera()!;
 
     /// <summary>A figure standing here is on a 16:9 screen from head to foot.</summary>

@@ -50,17 +50,45 @@ public sealed class StationRowTests
     }
 
     [Fact]
-    public void Zones_that_are_not_removed_fire_again_on_every_entry()
+    public void The_wash_point_fires_again_on_every_entry_even_after_its_wash_is_over()
     {
         var scene = TaskScene.Start();
+        var water = scene.Collector.ServiceStationWater;
         var zone = Zone(scene, "WashPoint");
         scene.Engine.Step(2);
-        Assert.NotNull(scene.Engine.World.Find("WashPoint"));
+        Assert.True(water[0].ActiveSelf);
         scene.Car.Transform.Position += new Vector3(30, 0, 0);
-        scene.Engine.Step(2);
+        scene.Mark();
+        scene.At(28);
+        Assert.False(scene.Game.CarWashBar!.ActiveSelf);
+        Assert.All(water, jet => Assert.False(jet.ActiveSelf));
+
         scene.Car.Transform.Position -= new Vector3(30, 0, 0);
         scene.Engine.Step(2);
         Assert.False(zone.IsDestroyed);
-        Assert.True(scene.Game.CarWashBar!.ActiveSelf);
+        Assert.True(scene.Game.CarWashBar.ActiveSelf);
+        Assert.True(water[0].ActiveSelf);
+        scene.Mark();
+        scene.At(5.2);
+        Assert.Equal([false, true, true], water.Select(jet => jet.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_mud_stretch_dirties_the_car_again_on_every_entry()
+    {
+        var scene = TaskScene.Start(GameplayFixture.Level(0, 2));
+        var mud = scene.SelectedCarBody.Mud;
+        var zone = Zone(scene, "WashingGuide");
+        scene.Engine.Step(2);
+        Assert.True(mud.ActiveInHierarchy);
+
+        scene.Car.Transform.Position += new Vector3(30, 0, 0);
+        scene.Engine.Step(2);
+        scene.Game.CleanCar();
+        Assert.False(mud.ActiveInHierarchy);
+        scene.Car.Transform.Position -= new Vector3(30, 0, 0);
+        scene.Engine.Step(2);
+        Assert.False(zone.IsDestroyed);
+        Assert.True(mud.ActiveInHierarchy);
     }
 }

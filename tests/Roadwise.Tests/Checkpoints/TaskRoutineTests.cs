@@ -319,7 +319,7 @@ public sealed class TaskRoutineTests
     public void Ending_a_camera_cut_brings_back_the_driving_view_and_controls_but_not_the_car(string cutEnd, string taskCamera, bool wakesScripts, bool startsTruck, bool clearsShowCar)
     {
         var s = TaskScene.Start();
-        var camera = s.Field(taskCamera);
+        var camera = s.Game.Panel(taskCamera);
         camera.SetActive(true);
         s.DrivingCamera.SetActive(false);
         s.Collector.StopCar();

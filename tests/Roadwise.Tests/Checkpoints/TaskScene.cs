@@ -74,9 +74,6 @@ internal sealed class TaskScene
         }
     }
 
-    /// <summary>Scene objects the gameplay scene keeps in the given field of the level controller.</summary>
-    public SceneObject Field(string name) => (SceneObject)typeof(GameManager).GetField(name)!.GetValue(Game)!;
-
     private void WireProps()
     {
         var collector = Collector;

@@ -1,11 +1,66 @@
+using Roadwise.Game;
 using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
+using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Gameplay;
 
+[Collection(GameplayCollection.Name)]
 public sealed class GameplayUiLayoutTests
 {
+    /// <summary>
+    /// The driving screen of a lesson with every driving button up, in windows from square to
+    /// very wide: the lesson bar, the controls, the speedometer and the seat belt with its
+    /// tutorial, and the cards a lesson puts up while the car is driven, each keep to their own
+    /// place.
+    /// </summary>
+    [Theory]
+    [InlineData(700, 700, MobileController.TouchButtons)]
+    [InlineData(700, 700, MobileController.SteeringWheel)]
+    [InlineData(1280, 720, MobileController.TouchButtons)]
+    [InlineData(1280, 720, MobileController.SteeringWheel)]
+    [InlineData(1024, 768, MobileController.TouchButtons)]
+    [InlineData(2560, 1080, MobileController.TouchButtons)]
+    [InlineData(2560, 1080, MobileController.SteeringWheel)]
+    public void No_two_groups_of_the_driving_screen_overlap(int width, int height, MobileController controller)
+    {
+        var engine = GameplayFixture.Start(p => p.SetInt("ButtonValue", controller == MobileController.TouchButtons ? 1 : 0));
+        var controls = engine.Engine.Vehicles.Controls!;
+        var speedometer = engine.World.FindObjectOfType<Speedometer>()!;
+        var guidance = engine.World.Roots.Single(r => r.Name == "GuidanceCanvas");
+        foreach (var button in controls.Buttons)
+        {
+            button.SetActive(true);
+        }
+
+        var seatBelt = guidance.Transform.Find("SeatBeltPanel")!.GameObject;
+        var groups = new List<SceneObject>(controls.Buttons) { controls.SteeringWheel.GameObject, speedometer.GameObject, seatBelt };
+        groups.AddRange(Enumerable.Range(1, 2).Select(i => seatBelt.Transform.GetChild(i).GameObject));
+        groups.AddRange(engine.World.Roots.Single(r => r.Name == "HudCanvas").Transform.Children.Select(c => c.GameObject));
+        // The cards a lesson shows over the driving screen, one at a time.
+        var cards = new[] { "RaceGuidePanel", "SignalPanel", "SeatBeltAnimation" }.Select(name => guidance.Transform.Find(name)!.GameObject).ToList();
+        cards.ForEach(card => card.SetActive(true));
+
+        engine.Engine.Ui.Layout(width, height);
+        var shown = groups.Where(g => g.ActiveInHierarchy).ToList();
+        var overlaps = Overlaps(shown);
+        foreach (var card in cards)
+        {
+            overlaps.AddRange(Overlaps([.. shown, card]).Where(o => o.Contains(card.Name, StringComparison.Ordinal)));
+        }
+
+        var size = engine.Engine.Ui.CanvasSize;
+        var outside = shown.Concat(cards).Select(g => (g.Name, Rect: GameplayUiFixture.RectOf(g)))
+            .Where(g => g.Rect.X < 0f || g.Rect.Y < 0f || g.Rect.X + g.Rect.Width > size.X || g.Rect.Y + g.Rect.Height > size.Y)
+            .Select(g => g.Name);
+
+        Assert.Equal(controller == MobileController.SteeringWheel, controls.WheelShown);
+        Assert.True(overlaps.Count == 0, $"At {width}x{height}: " + string.Join("; ", overlaps));
+        Assert.Empty(outside);
+    }
+
     [Fact]
     public void Every_button_takes_a_click_at_its_centre_when_its_screen_is_shown()
     {
@@ -67,6 +122,75 @@ public sealed class GameplayUiLayoutTests
         var overlaps = Overlaps(elements);
 
         Assert.True(overlaps.Count == 0, $"At {moment}: " + string.Join("; ", overlaps));
+    }
+
+    /// <summary>
+    /// During the paint and oil cuts the note keeps off the middle of the picture, where the car
+    /// and the crew are, and clear of the cut's bars, captions and badges, the paint bar and the HUD.
+    /// </summary>
+    [Theory]
+    [InlineData(700, 700)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_watch_and_learn_note_keeps_off_what_a_station_cut_shows(int width, int height)
+    {
+        var fixture = new GameplayUiFixture();
+        var cut = fixture.Ui.AdsCanvas.Transform.Children.Select(c => c.GameObject).ToList();
+        fixture.Ui.AdsCanvas.SetActive(true);
+        cut.ForEach(c => c.SetActive(true));
+        var note = fixture.Ui.AnimationPannel;
+        note.SetActive(true);
+        var bar = fixture.Ui.PaintBar.GameObject;
+        bar.SetActive(true);
+        var elements = cut.Concat(fixture.Ui.HudCanvas.Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveSelf)).Append(bar).Append(fixture.Ui.SeatBeltPanel.GameObject).Append(note).ToList();
+        fixture.Engine.Engine.Ui.Layout(width, height);
+
+        var rect = GameplayUiFixture.RectOf(note);
+        var size = fixture.Engine.Engine.Ui.CanvasSize;
+        var middle = new UiRect(size.X / 3f, size.Y / 4f, size.X / 3f, size.Y / 2f);
+        var coversMiddle = rect.X < middle.X + middle.Width && rect.X + rect.Width > middle.X && rect.Y < middle.Y + middle.Height && rect.Y + rect.Height > middle.Y;
+        Assert.False(coversMiddle, $"The note at {rect} covers the middle of the picture");
+        Assert.True(rect.X >= 0f && rect.Y + rect.Height <= size.Y, "The note leaves the screen");
+        Assert.DoesNotContain(Overlaps(elements), o => o.Contains(note.Name, StringComparison.Ordinal));
+    }
+
+    /// <summary>Every screen of the game, each element shown, stays inside a square and a very wide window.</summary>
+    [Theory]
+    [InlineData(SceneNames.SplashIndex, 700, 700)]
+    [InlineData(SceneNames.SplashIndex, 2560, 1080)]
+    [InlineData(SceneNames.MainMenuIndex, 700, 700)]
+    [InlineData(SceneNames.MainMenuIndex, 2560, 1080)]
+    [InlineData(SceneNames.GamePlayIndex, 700, 700)]
+    [InlineData(SceneNames.GamePlayIndex, 2560, 1080)]
+    public void Every_panel_and_label_stays_inside_the_window(int scene, int width, int height)
+    {
+        var scenes = new TestEngine();
+        Roadwise.Game.Scenes.GameScenes.Register(scenes.Engine);
+        var build = scene == SceneNames.GamePlayIndex ? world => GameplayUiBuilder.Build(world) : scenes.Engine.Scenes.Lookup(scene)!.Build;
+        var engine = new TestEngine().StartWith(build);
+        var elements = new List<SceneObject>();
+        var open = new Stack<SceneObject>(engine.World.Roots.Where(r => r.GetComponent<Canvas>() is not null));
+        while (open.Count > 0)
+        {
+            var obj = open.Pop();
+            obj.SetActive(true);
+            elements.Add(obj);
+            foreach (var child in obj.Transform.Children)
+            {
+                open.Push(child.GameObject);
+            }
+        }
+
+        engine.Engine.Ui.Layout(width, height);
+        var size = engine.Engine.Ui.CanvasSize;
+        var outside = elements
+            .Where(e => e.GetComponent<RectTransform>() is not null && (e.GetComponent<Image>() is not null || e.GetComponent<Text>() is not null))
+            .Select(e => (e.Name, Rect: GameplayUiFixture.RectOf(e)))
+            .Where(e => e.Rect.X < -0.5f || e.Rect.Y < -0.5f || e.Rect.X + e.Rect.Width > size.X + 0.5f || e.Rect.Y + e.Rect.Height > size.Y + 0.5f)
+            .Select(e => $"{e.Name} {e.Rect}")
+            .ToList();
+
+        Assert.True(outside.Count == 0, $"At {width}x{height} outside the window: " + string.Join("; ", outside));
     }
 
     private static List<string> Overlaps(IReadOnlyList<SceneObject> elements)

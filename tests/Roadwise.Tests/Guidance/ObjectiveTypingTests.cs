@@ -55,16 +55,25 @@ public sealed class ObjectiveTypingTests
         Assert.Equal(objective, text.Value);
     }
 
-    [Fact]
-    public void A_transport_job_without_an_objective_types_nothing_and_leaves_the_driving_buttons_hidden()
+    /// <summary>Mode, level index as stored (outside the catalogue), the error that says which level plays, the objective typed.</summary>
+    public static TheoryData<int, int, string, string> StoredOutside => new()
     {
-        var engine = GameplayFixture.Start(GameplayFixture.Level(1, 10));
+        { 0, 25, "Stored driving level 25 is outside", "Now, park the car on the designated area." },
+        { 0, -3, "Stored driving level -3 is outside", "Let's start the engine, put on your seatbelt, use indicators, and drive safely." },
+        { 1, -2, "Stored transport level -2 is outside", "Now, park two cars in the truck's designated area." },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredOutside))]
+    public void A_stored_level_outside_the_catalogue_types_the_objective_of_the_level_played_and_the_buttons_return(int mode, int level, string error, string objective)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(mode, level));
+        engine.ExpectError(error);
         var game = engine.Game();
         var typing = game.TypingGuidePanel!.GetComponent<TypingDialogue>()!;
-        engine.StepSeconds(6);
+        engine.StepUntil(() => !game.TypingGuidePanel.ActiveSelf, maxSeconds: 8);
 
-        Assert.Equal("", typing.CutSceneStory!.Value);
-        Assert.Equal("", typing.story);
-        Assert.All(game.ControllerBtn.Take(15), b => Assert.False(b.ActiveSelf));
+        Assert.Equal(objective, typing.CutSceneStory!.Value);
+        Assert.All(game.ControllerBtn.Take(15), b => Assert.True(b.ActiveSelf));
     }
 }

@@ -6,6 +6,7 @@ using Roadwise.Platform.Logging;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
+using Roadwise.Platform.UI;
 using Roadwise.Platform.Vehicles;
 using Roadwise.Tests.Support;
 
@@ -79,7 +80,7 @@ public sealed class CompletionTests : IDisposable
         var saved = PrefsStore.Open(dir.Path, new Log());
         Assert.Equal(6120, saved.GetInt("Coins"));
         Assert.Equal(unlockedAfter, saved.GetInt(unlockKey));
-        Assert.Equal(showing.Order(), ResultPanels.Where(name => Panel(game, name).ActiveSelf).Order());
+        Assert.Equal(showing.Order(), ResultPanels.Where(name => game.Panel(name).ActiveSelf).Order());
         Assert.Equal(0, saved.GetInt("ShowProgression"));
         Assert.True(game.RCCCanvas!.ActiveSelf);
         Assert.False(game.AdsCanvas!.ActiveSelf);
@@ -120,6 +121,53 @@ public sealed class CompletionTests : IDisposable
 
         game.ContinueCompleteLevel();
         Assert.False(rate.ActiveSelf);
+    }
+
+    /// <summary>Star pressed, whether the store page opens (and no rate request comes again).</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void Every_star_closes_the_rate_request_and_four_or_five_open_the_store_page(int stars, bool rated)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(1, 3), frames: 2);
+        var game = engine.Game();
+        game.ContinueCompleteLevel();
+        engine.Step();
+        Assert.True(game.RateUsPanel!.ActiveSelf);
+
+        Assert.True(engine.World.Find($"Star{stars}")!.GetComponent<Button>()!.Press());
+        engine.Step();
+
+        Assert.False(game.RateUsPanel.ActiveSelf);
+        Assert.True(game.LevelCompletePannel!.ActiveSelf);
+        Assert.Equal(rated ? [game.StorePage] : [], engine.Links.Opened);
+        Assert.Equal(rated ? 1 : 0, engine.Prefs.GetInt("RateUsProgration"));
+        game.ContinueCompleteLevel();
+        Assert.Equal(!rated, game.RateUsPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.RateUsPanel))]
+    [InlineData(nameof(GameManager.DrivingLicensePannel))]
+    public void The_ads_are_hidden_once_each_time_the_rate_or_licence_panel_opens(string panel)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 3), frames: 2);
+        var shown = engine.Game().Panel(panel);
+        int Hidings() => engine.LogSink.Lines.Count(line => line.Message == "HideALLADS");
+
+        engine.StepSeconds(1);
+        Assert.Equal(0, Hidings());
+        shown.SetActive(true);
+        engine.StepSeconds(3);
+        Assert.Equal(1, Hidings());
+        shown.SetActive(false);
+        engine.StepSeconds(1);
+        shown.SetActive(true);
+        engine.StepSeconds(3);
+        Assert.Equal(2, Hidings());
     }
 
     [Theory]
@@ -284,6 +332,60 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(coins + 5000, engine.Prefs.GetInt("Coins"));
     }
 
+    /// <summary>Mode, the level's points, whether the reward is doubled by a watched ad, the breakdown shown.</summary>
+    public static TheoryData<int, int, bool, string> Breakdowns => new()
+    {
+        { 0, 185, false, "Lesson 5,000 + points 185 = 5,185 coins" },
+        { 0, 0, false, "Lesson 5,000 + points 0 = 5,000 coins" },
+        { 0, 1320, true, "Lesson 5,000 + points 1,320 + bonus 5,000 = 11,320 coins" },
+        { 1, 40, false, "Lesson 5,000 + points 40 = 5,040 coins" },
+        { 1, 90, true, "Lesson 5,000 + points 90 + bonus 5,000 = 10,090 coins" },
+    };
+
+    /// <summary>The result says how the lesson's points became coins, and its sum is what the wallet gains.</summary>
+    [Theory]
+    [MemberData(nameof(Breakdowns))]
+    public void The_result_shows_how_the_points_add_up_to_the_coins_stored(int mode, int points, bool doubled, string breakdown)
+    {
+        using var dir = new TempDir();
+        var engine = GameplayFixture.Start(
+            p =>
+            {
+                GameplayFixture.Level(mode, 5)(p);
+                p.SetInt("Coins", 700);
+            },
+            prefs: PrefsStore.Open(dir.Path, new Log()));
+        var game = engine.Game();
+        var ads = AdmobAdsManager.Instance!;
+        ads.isAdmobInitialized = true;
+        MediationHandler.rAdStatus = AdLoadingStatus.Loaded;
+        if (mode == 0)
+        {
+            engine.Collector().DrivingScoreCount = points;
+        }
+        else
+        {
+            engine.Prefs.SetInt("PickupReward", points);
+        }
+
+        game.ContinueCompleteLevel();
+        if (doubled)
+        {
+            game.DoubleRewardAd();
+            engine.StepSeconds(0.6);
+            ads.OnUserEarnedReward();
+        }
+
+        var shown = game.RewardBreakdown!.Value;
+        Assert.Equal(breakdown, shown);
+        var sides = shown.Split(" = ");
+        var terms = sides[0].Split(" + ").Sum(term => Amount(term.Split(' ')[^1]));
+        var total = Amount(sides[1].Replace(" coins", "", StringComparison.Ordinal));
+        Assert.Equal(total, terms);
+        Assert.Equal(total, Amount(game.TotalScore!.Value));
+        Assert.Equal(700 + total, PrefsStore.Open(dir.Path, new Log()).GetInt("Coins"));
+    }
+
     [Fact]
     public void The_licence_claim_adds_the_level_complete_panel_and_the_mode_unlock_opens_the_menu()
     {
@@ -319,8 +421,8 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
     }
 
-    private static SceneObject Panel(GameManager game, string name) =>
-        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
+
+    private static int Amount(string coins) => int.Parse(coins, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Seed(PrefsStore prefs, string[] keys)
     {

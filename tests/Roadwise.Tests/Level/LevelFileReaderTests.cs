@@ -11,7 +11,7 @@ public sealed class LevelFileReaderTests
           "mode": "driving", "index": 3, "title": "Tyres", "timeLimit": 180,
           "spawnPoints": [ { "at": [10, 20], "yaw": 90 } ],
           "parkingPoints": [ { "at": [30, 40] }, { "at": [50, 60], "yaw": 180 } ],
-          "zones": [ { "tag": "Candy", "at": [12, 22], "size": [2, 2, 2] }, { "tag": "NewTire", "at": [14, 24], "name": "TyreGuide", "hidden": true } ],
+          "zones": [ { "tag": "Candy", "at": [12, 22], "size": [2, 2, 2], "bay": 1 }, { "tag": "NewTire", "at": [14, 24], "name": "TyreGuide", "hidden": true } ],
           "props": [ { "kind": "cone", "at": [1, 2] }, { "kind": "sign", "at": [3, 4], "text": "SLOW" } ],
           "markers": [ { "name": "Level4Cube", "at": [16, 26], "yaw": 270 }, { "name": "DropPark", "at": [18, 28], "look": "bay", "text": "DROP OFF", "hidden": true } ],
           "route": [ [10, 20], [30, 40] ]
@@ -29,6 +29,7 @@ public sealed class LevelFileReaderTests
         Assert.Equal(["Candy", "NewTire"], level.Zones.Select(z => z.Tag));
         Assert.Equal(new Vector3(2, 2, 2), level.Zones[0].Size);
         Assert.True(level.Zones[1].StartsHidden);
+        Assert.Equal([1, null], level.Zones.Select(z => z.Bay));
         Assert.Equal("SLOW", level.Props[1].Text);
         Assert.Equal(new LevelMarker("Level4Cube", new GroundPose(16, 26, 270), "point", null, false), level.Markers[0]);
         Assert.Equal(new LevelMarker("DropPark", new GroundPose(18, 28, 0), "bay", "DROP OFF", true), level.Markers[1]);
@@ -48,6 +49,7 @@ public sealed class LevelFileReaderTests
         { "unknown prop", Good.Replace("\"cone\"", "\"tree\""), "props[0].kind", "unknown prop \"tree\"" },
         { "unknown marker look", Good.Replace("\"bay\"", "\"flag\""), "markers[1].look", "unknown look \"flag\"" },
         { "marker name used twice", Good.Replace("\"DropPark\"", "\"Level4Cube\""), "markers[1].name", "used by an earlier marker" },
+        { "zone of a bay the level lacks", Good.Replace("\"bay\": 1", "\"bay\": 2"), "zones[0].bay", "between 0 and 1" },
         { "flat zone", Good.Replace("[2, 2, 2]", "[2, 0, 2]"), "zones[0].size", "above 0" },
     };
 
@@ -61,13 +63,33 @@ public sealed class LevelFileReaderTests
         Assert.StartsWith("driving-03.json: ", error.Message);
     }
 
-    [Fact]
-    public void A_zone_inside_a_building_is_refused()
+    // A building stands over the point (x, z); the city runs from (minX, minZ) to (maxX, maxZ).
+    public static TheoryData<string, float, float, float, float, float, float, string, string> OffGround => new()
     {
-        static bool Building(Vector3 p) => p.X > 13 && p.X < 15 && p.Z > 23 && p.Z < 25;
+        { "a zone in a building", 14, 24, -100, -100, 100, 100, "zones[1] (NewTire)", "lies inside a building" },
+        { "a bay in a building", 50, 60, -100, -100, 100, 100, "parkingPoints[1]", "lies inside a building" },
+        { "a spawn point in a building", 10, 20, -100, -100, 100, 100, "spawnPoints[0]", "lies inside a building" },
+        { "a spawn point west of the city", 500, 500, 11, -100, 100, 100, "spawnPoints[0]", "lies outside the city (x 11 to 100, z -100 to 100)" },
+        { "a bay north of the city", 500, 500, -100, -100, 100, 59, "parkingPoints[1]", "lies outside the city (x -100 to 100, z -100 to 59)" },
+        { "a bay east of the city", 500, 500, -100, -100, 49, 100, "parkingPoints[1]", "lies outside the city" },
+    };
 
-        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("driving-03.json", Good, Building));
-        Assert.Equal("zones[1] (NewTire)", error.Entry);
-        Assert.Contains("inside a building", error.Problem);
+    [Theory]
+    [MemberData(nameof(OffGround))]
+    public void A_point_outside_the_city_or_inside_a_building_is_refused(string what, float x, float z, float minX, float minZ, float maxX, float maxZ, string entry, string problem)
+    {
+        bool Building(Vector3 p) => MathF.Abs(p.X - x) < 1 && MathF.Abs(p.Z - z) < 1;
+        var ground = new LevelGround(new Vector2(minX, minZ), new Vector2(maxX, maxZ), Building);
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("driving-03.json", Good, ground));
+        Assert.True(error.Entry == entry, $"{what}: entry was {error.Entry}");
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void A_level_inside_the_city_and_clear_of_buildings_is_read()
+    {
+        var ground = new LevelGround(new Vector2(0, 0), new Vector2(60, 60), _ => false);
+        Assert.Equal(2, LevelFileReader.Parse("driving-03.json", Good, ground).ParkingPoints.Count);
     }
 }

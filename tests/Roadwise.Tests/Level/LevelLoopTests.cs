@@ -1,5 +1,6 @@
 using Roadwise.Game.Ads;
 using Roadwise.Game.Level;
+using Roadwise.Platform.Physics;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Level;
@@ -168,7 +169,11 @@ public sealed class LevelLoopTests
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(0, 1), frames: 2);
         var game = engine.Game();
-        game.CarPrefabs[0].Transform.Position = game.MyLevels[1].ParkingPoint[0].Transform.Position;
+        var car = game.CarPrefabs[0];
+        car.Transform.Position = engine.World.FindWithTag("PickupPoint")!.Transform.Position;
+        engine.StepUntil(() => engine.Collector().Pickup_Level12, 2);
+        engine.StepUntil(() => !car.GetComponent<Rigidbody>()!.IsFrozen, 10);
+        car.Transform.Position = game.MyLevels[1].ParkingPoint[0].Transform.Position;
         engine.Step(3);
         engine.StepSeconds(4.5);
         Assert.False(game.TimeLeft);
@@ -220,5 +225,40 @@ public sealed class LevelLoopTests
         Assert.Equal(looked, paint is not null);
         Assert.Equal(looked ? "PaintAnim" : null, paint?.GameObject.Tag);
         Assert.DoesNotContain(engine.LogSink.Errors, e => e.Contains("PaintAnim"));
+    }
+
+    /// <summary>What ends the licence test, in order, and what the fail panel then says.</summary>
+    [Theory]
+    [InlineData("time", "Time's up: the clock ran out")]
+    [InlineData("cone", "The car hit the traffic cone.")]
+    [InlineData("cone,time", "The car hit the traffic cone.")]
+    [InlineData("time,cone", "Time's up: the clock ran out")]
+    public void The_fail_panel_names_what_ended_the_lesson(string causes, string shown)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 6), frames: 3);
+        var game = engine.Game();
+        var cones = game.MyLevels[6].Level!.GetComponentsInChildren<Roadwise.Platform.Physics.Collider>(includeInactive: true)
+            .Select(c => c.GameObject).Where(o => o.Tag == "obsticle").ToList();
+        Assert.NotEmpty(cones);
+        foreach (var cause in causes.Split(','))
+        {
+            if (cause == "time")
+            {
+                game.currentTime = 1.01f;
+                engine.Step();
+            }
+            else
+            {
+                var car = game.CarPrefabs[0];
+                car.Transform.Position = cones[0].Transform.Position;
+                engine.Step(3);
+            }
+
+            Assert.True(game.LevelFailPannel!.ActiveSelf);
+        }
+
+        var text = game.LevelFailPannel!.GetComponentsInChildren<Roadwise.Platform.UI.Text>().Select(t => t.Value).ToList();
+        Assert.Contains(text, t => t.StartsWith(shown, StringComparison.Ordinal));
+        Assert.DoesNotContain(text, t => t.Contains("or the car hit", StringComparison.Ordinal));
     }
 }

@@ -112,20 +112,20 @@ public sealed class LevelStartTests
     }
 
     [Theory]
-    [InlineData(0, 25, 0, 19, 0)]
-    [InlineData(0, -3, 0, 0, 0)]
-    [InlineData(1, 12, 0, 9, 0)]
-    [InlineData(0, 5, 40, 5, 0)]
-    public void A_stored_index_outside_the_catalogue_plays_the_nearest_level_or_car_0(int mode, int level, int car, int playedLevel, int playedCar)
+    [InlineData(0, 25, 0, 19, 0, "Stored driving level 25 is outside the 20 lessons; playing level 19 instead.")]
+    [InlineData(0, -3, 0, 0, 0, "Stored driving level -3 is outside the 20 lessons; playing level 0 instead.")]
+    [InlineData(1, 12, 0, 9, 0, "Stored transport level 12 is outside the 10 jobs; playing level 9 instead.")]
+    [InlineData(0, 5, 40, 5, 0, "Stored car 40 is not in the garage of 11 cars; driving car 0 instead.")]
+    public void A_stored_index_outside_the_catalogue_plays_the_nearest_level_or_car_0(int mode, int level, int car, int playedLevel, int playedCar, string error)
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(mode, level, car));
+        engine.ExpectError(error);
         var game = engine.Game();
 
         Assert.Equal(playedLevel, mode == 0 ? game.SelectedLevel : game.TransSelectedLevel);
         Assert.Equal(playedCar, game.SelectedCar);
         Assert.True((mode == 0 ? game.MyLevels : game.TransportLevels)[playedLevel].Level!.ActiveSelf);
         Assert.True(game.CarPrefabs[playedCar].ActiveSelf);
-        Assert.NotEmpty(engine.LogSink.Errors);
         Assert.Equal(level, engine.Prefs.GetInt(mode == 0 ? "CurrentLevelNumber" : "CurrentTransportLevel"));
     }
 

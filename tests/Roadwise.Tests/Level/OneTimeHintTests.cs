@@ -49,7 +49,7 @@ public sealed class OneTimeHintTests
         {
             if (ok is null)
             {
-                ok = Panel(game, panel).GetComponentInChildren<Button>(includeInactive: true)!;
+                ok = game.Panel(panel).GetComponentInChildren<Button>(includeInactive: true)!;
                 ok.OnClick.AddListener(() => presses++);
             }
         });
@@ -115,7 +115,4 @@ public sealed class OneTimeHintTests
         Assert.Empty(engine.LogSink.Errors);
         engine.Prefs.Save();
     }
-
-    private static SceneObject Panel(GameManager game, string name) =>
-        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
 }

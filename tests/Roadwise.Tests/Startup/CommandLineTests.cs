@@ -11,7 +11,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "whole number above 0")]
     [InlineData("--frames ten", "whole number above 0")]
     [InlineData("--seconds -1", "above 0")]
-    [InlineData("--frame-time 2", "between 0 and 1")]
+    [InlineData("--frame-time 2", "between 0.001 and 1")]
     [InlineData("--seed 1.5", "whole number")]
     [InlineData("--fly", "Unknown option '--fly'")]
     [InlineData("--headless", "needs --frames N or --seconds S")]
@@ -19,7 +19,13 @@ public sealed class CommandLineTests
     [InlineData("--data-dir --headless", "needs a value")]
     [InlineData("--mode flying", "driving or transport")]
     [InlineData("--level -1", "whole number from 0")]
-    [InlineData("--car two", "whole number from 0")]
+    [InlineData("--car two", "a car of the garage, 0 to 10, not 'two'")]
+    [InlineData("--car 11", "a car of the garage, 0 to 10, not '11'")]
+    [InlineData("--frame-time 1e-30", "between 0.001 and 1")]
+    [InlineData("--frame-time NaN", "between 0.001 and 1")]
+    [InlineData("--seconds 1e308", "at most 86400 \\(a day\\)")]
+    [InlineData("--seconds NaN", "above 0 and at most 86400")]
+    [InlineData("--data-dir  ", "needs the name of a folder")]
     [InlineData("--window 1920", "a size such as 1920x1080")]
     [InlineData("--window 320x200", "at least 640x360, not '320x200'")]
     [InlineData("--window 1920x-1080", "a size such as 1920x1080")]
@@ -56,12 +62,29 @@ public sealed class CommandLineTests
         Assert.Equal((quality, stats), (options.Quality, options.Stats));
     }
 
-    [Fact]
-    public void The_game_exits_with_code_2_and_a_clear_message_on_a_bad_option()
+    // Each bad option, as the player types it -> the game exits with code 2 before it starts, saying why.
+    public static TheoryData<string[], string> BadOptions => new()
     {
-        var result = GameProcess.Run(["--frames", "nope"]);
+        { ["--frames", "nope"], "--frames takes a whole number above 0, not 'nope'." },
+        { ["--headless", "--frame-time", "1e-30", "--seconds", "1"], "--frame-time takes seconds between 0.001 and 1, such as 0.02, not '1e-30'." },
+        { ["--headless", "--seconds", "1e308"], "--seconds takes a number of seconds above 0 and at most 86400 (a day), not '1e308'." },
+        { ["--headless", "--frames", "1", "--car", "11"], "--car takes a car of the garage, 0 to 10, not '11'." },
+        { ["--headless", "--frames", "1", "--data-dir", ""], "--data-dir needs the name of a folder, not ''." },
+        { ["--frames", "1", "--screenshot", "/proc/roadwise/shot.png"], "--screenshot /proc/roadwise/shot.png: /proc/roadwise/shot.png cannot be written" },
+        { ["--frames", "1", "--screenshot", "/tmp"], "--screenshot /tmp: /tmp is a folder; give a file name such as shot.png." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOptions))]
+    public void The_game_exits_with_code_2_and_a_clear_message_on_a_bad_option(string[] args, string message)
+    {
+        using var dir = new TempDir();
+        var result = GameProcess.Run(args.Contains("--data-dir") ? args : [.. args, "--data-dir", dir.Path]);
+
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("--frames takes a whole number above 0, not 'nope'", result.Error);
+        Assert.StartsWith("roadwise: " + message, result.Error);
+        Assert.DoesNotContain("Scene loaded", result.Output);
+        Assert.Empty(Directory.GetFiles(dir.Path));
     }
 
     [Fact]

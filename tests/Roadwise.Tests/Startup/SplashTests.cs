@@ -137,4 +137,19 @@ public sealed class SplashTests
         Assert.True(splash.PreLoadingPanels[0].GameObject.ActiveSelf);
         Assert.False(engine.Prefs.HasKey("PrivacyPolicyAcceptedKey"));
     }
+
+    [Fact]
+    public void The_acceptance_and_the_first_run_defaults_are_on_disk_the_moment_the_player_accepts()
+    {
+        using var dir = new TempDir();
+        var engine = new TestEngine(PrefsStore.Open(dir.Path, new Roadwise.Platform.Logging.Log()));
+        GameScenes.Register(engine.Engine);
+        engine.Engine.Start(engine.Engine.Scenes.Lookup(SceneNames.SplashIndex)!);
+        engine.Step();
+
+        Assert.True(engine.World.Find("AcceptButton")!.GetComponent<Button>()!.Press());
+
+        var saved = PrefsStore.Open(dir.Path, new Roadwise.Platform.Logging.Log());
+        Assert.Equal((1, 1, 500, 1), (saved.GetInt("PrivacyPolicyAcceptedKey"), saved.GetInt("Level1Play"), saved.GetInt("Coins"), saved.GetInt("UnlockedLevels")));
+    }
 }

@@ -73,8 +73,8 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetInt("Coins", 2);
         store.Save();
 
-        Assert.Equal(2, PrefsFile.Parse(File.ReadAllText(_dir.File("prefs.json")))["Coins"].Int);
-        Assert.Equal(1, PrefsFile.Parse(File.ReadAllText(_dir.File("prefs.json.bak")))["Coins"].Int);
+        Assert.Equal(2, PrefsFile.Parse(File.ReadAllText(_dir.File("prefs.json"))).Values["Coins"].Int);
+        Assert.Equal(1, PrefsFile.Parse(File.ReadAllText(_dir.File("prefs.json.bak"))).Values["Coins"].Int);
         Assert.False(File.Exists(_dir.File("prefs.json.tmp")));
     }
 
@@ -94,9 +94,11 @@ public sealed class PrefsStoreTests : IDisposable
         { """{"version": 1, "values": {"Coins": {"int": 5""", "kept as" },
         { """{"version": 2, "values": {}}""", "version" },
         { """{"version": 1}""", "values" },
-        { """{"version": 1, "values": {"Coins": {"int": "many"}}}""", "Coins" },
-        { """{"version": 1, "values": {"Coins": {"long": 5}}}""", "Coins" },
-        { """{"version": 1, "values": {"Coins": {"int": 99999999999}}}""", "Coins" },
+        { """{"version": 1.0, "values": {}}""", "version" },
+        { """{"version": 1.5, "values": {}}""", "version" },
+        { """{"version": 99999999999, "values": {}}""", "version" },
+        { """{"version": "1", "values": {}}""", "version" },
+        { "", "JSON" },
         { "[1, 2, 3]", "object" },
     };
 
@@ -112,7 +114,7 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(4200, store.GetInt("Coins"));
         var aside = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.NotNull(store.LoadProblem);
+        Assert.Matches(@"^Your saved progress was damaged\. It was kept as prefs\.json\.corrupt-\d{8}T\d{6}Z, and the game goes on from the copy of \d{1,2} [A-Z][a-z]{2} \d{4} \d{2}:\d{2}\.$", store.LoadProblem);
         Assert.Contains(_log.Errors, e => e.Contains("prefs.json") && e.Contains(mentioned, StringComparison.OrdinalIgnoreCase));
     }
 
@@ -145,6 +147,6 @@ public sealed class PrefsStoreTests : IDisposable
         File.WriteAllText(_dir.File("prefs.json"), "garbage");
         Open().Save();
 
-        Assert.Equal(4200, PrefsFile.Parse(File.ReadAllText(_dir.File("prefs.json")))["Coins"].Int);
+        Assert.Equal(4200, PrefsFile.Parse(File.ReadAllText(_dir.File("prefs.json"))).Values["Coins"].Int);
     }
 }

@@ -38,6 +38,10 @@ public static class GameplayFixture
 
     public static PickupsCollector Collector(this TestEngine engine) => PickupsCollector.Instance!;
 
+    /// <summary>The panel, camera or other scene object the level controller keeps in the named field.</summary>
+    public static SceneObject Panel(this GameManager game, string name) =>
+        (SceneObject)typeof(GameManager).GetField(name)!.GetValue(game)!;
+
     /// <summary>The car stands on the point: same place on the ground, settled within a few centimetres.</summary>
     public static void AssertOnGround(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual)
     {

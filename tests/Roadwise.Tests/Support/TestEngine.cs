@@ -25,6 +25,7 @@ public sealed class TestEngine
             new DeviceServices(Screen, Reachability, Clock, new SeededRandom(7), Links, Application),
             Audio,
             Input));
+        FailOnLoggedErrorsAttribute.Watch(this);
     }
 
     public float FrameTime { get; set; }
@@ -50,6 +51,16 @@ public sealed class TestEngine
     public RecordingLinkOpener Links { get; } = new();
 
     public DesktopApplication Application { get; } = new();
+
+    /// <summary>The starts of the error lines this test expects the game to log.</summary>
+    public List<string> ExpectedErrors { get; } = [];
+
+    /// <summary>Says the test expects an error line starting with <paramref name="messageStart"/>: it must be logged, and is no fault.</summary>
+    public TestEngine ExpectError(string messageStart)
+    {
+        ExpectedErrors.Add(messageStart);
+        return this;
+    }
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it before the first frame.</summary>
     public TestEngine StartWith(Action<World> build, int buildIndex = 0, string name = "Test")

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Roadwise.Game.Startup;
 using Roadwise.Platform.Logging;
 using Roadwise.Platform.Storage;
@@ -14,7 +13,7 @@ public sealed class QuickPressWindowTests
     private const int AcceptX = 793;
     private const int AcceptY = 535;
 
-    [WindowClickFact]
+    [WindowFact(Presses = true)]
     public void A_quick_click_on_accept_accepts_the_notice_and_a_quick_f12_saves_a_screenshot()
     {
         using var dir = new TempDir();
@@ -33,7 +32,7 @@ public sealed class QuickPressWindowTests
         }
         finally
         {
-            var result = GameProcess.WaitFor(game, args);
+            var result = game.WaitForExit(TimeSpan.FromMinutes(3));
             Assert.True(result.ExitCode == 0, result.Error);
         }
 
@@ -41,27 +40,5 @@ public sealed class QuickPressWindowTests
         Assert.Equal(1, prefs.GetInt(PrefsKeys.PrivacyPolicyAcceptedKey));
         var shots = Path.Combine(dir.Path, "screenshots");
         Assert.True(Directory.Exists(shots) && Directory.GetFiles(shots, "*.png").Length == 1, "F12 saved no screenshot");
-    }
-
-    private static class Xdotool
-    {
-        public static string Run(params string[] args)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var arg in args)
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-            {
-                process.Kill();
-                throw new TimeoutException($"xdotool {string.Join(' ', args)} did not end");
-            }
-
-            return output.Trim();
-        }
     }
 }

@@ -16,6 +16,9 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// </summary>
 internal static class CutSceneCanvasBuilder
 {
+    /// <summary>The "Stay put: tap the big button" note.</summary>
+    public const int StationNoteChild = 3;
+
     /// <summary>Thin, so the HUD's top row stays in view below it.</summary>
     private const float TopBarHeight = 34f;
     private const float BottomBarHeight = 120f;

@@ -14,6 +14,8 @@ public static class GameManagerUiWiring
         game.LevelNumber = ui.LevelNumber;
         game.DrivingScore = ui.DrivingScore;
         game.TotalScore = ui.TotalScore;
+        game.RewardBreakdown = ui.RewardBreakdown;
+        game.LevelFailReason = ui.LevelFailReason;
         game.Loading = ui.Loading;
         game.LoadingProgress = ui.LoadingProgress;
 
@@ -107,8 +109,19 @@ public static class GameManagerUiWiring
         ui.LicenseCloseButton.OnClick.AddListener(() => game.DrivingLicensePannel?.SetActive(false));
         ui.RateStarButtons[4].OnClick.AddListener(game.FiveStarButton);
         ui.RateStarButtons[3].OnClick.AddListener(game.FourStarButton);
+        foreach (var star in ui.RateStarButtons.Take(3))
+        {
+            star.OnClick.AddListener(game.CloseRateUsPanel);
+        }
+
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
         ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
+        foreach (var station in new[] { ui.WashButton, ui.TyreButton, ui.PaintBttn })
+        {
+            // Once pressed, the note asking for the big button has done its job.
+            station.OnClick.AddListener(() => game.SetAdsCanvasChild(CutSceneCanvasBuilder.StationNoteChild, false));
+        }
+
         ui.WashButton.OnClick.AddListener(game.ClickCarWash);
         ui.WashButton.OnClick.AddListener(() => ui.WashButton.GameObject.SetActive(false));
         ui.TyreButton.OnClick.AddListener(game.ReplacTyre);

@@ -118,11 +118,14 @@ public static class GamePlaySceneBuilder
 
     /// <summary>
     /// One screen, no doubles: the lesson bar keeps its sound, music and controls switches and
-    /// the score, the driving controls keep pause, respawn and camera (beside the timer), and the
-    /// car's engine, lights, horn and belt buttons sit in a row at the bottom centre.
+    /// the score, the driving controls keep pause, respawn and camera (beside the timer), the
+    /// car's engine, lights, horn and belt buttons sit in a row at the bottom centre, the
+    /// indicators beside the steering, and the speedometer by the pedals. The left edge between
+    /// the guidance cards and the steering is the seat belt's.
     /// </summary>
     private static void ArrangeScreen(GameplayUi ui, DrivingControls controls)
     {
+        Speedometer.Build(controls.Canvas.GameObject);
         ui.PauseButton.GameObject.SetActive(false);
         ui.RespawnButton.GameObject.SetActive(false);
         ui.CameraButton.GameObject.SetActive(false);
@@ -131,8 +134,8 @@ public static class GamePlaySceneBuilder
         Move(controls.Respawn, topRight, new Vector2(-510f, 40f));
         Move(controls.Camera, topRight, new Vector2(-380f, 40f));
         var bottomLeft = new Vector2(0f, 1f);
-        Move(controls.LeftIndicator, bottomLeft, new Vector2(250f, -480f));
-        Move(controls.RightIndicator, bottomLeft, new Vector2(390f, -480f));
+        Move(controls.LeftIndicator, bottomLeft, new Vector2(500f, -168f));
+        Move(controls.RightIndicator, bottomLeft, new Vector2(620f, -168f));
         var bottomCentre = new Vector2(0.5f, 1f);
         var row = new[] { controls.EngineStartStop, controls.Lights, controls.Horn, controls.SeatBelt };
         for (var i = 0; i < row.Length; i++)

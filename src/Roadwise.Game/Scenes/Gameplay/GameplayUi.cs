@@ -78,6 +78,9 @@ public sealed class GameplayUi
     /// <summary>The coins of the level, written by the level controller ("N0").</summary>
     public Text TotalScore { get; internal set; } = null!;
 
+    /// <summary>The line above the coins that shows how they add up.</summary>
+    public Text RewardBreakdown { get; internal set; } = null!;
+
     public Button NextButton { get; internal set; } = null!;
 
     public Button CompleteRestartButton { get; internal set; } = null!;
@@ -87,6 +90,9 @@ public sealed class GameplayUi
     public Button DoubleRewardButton { get; internal set; } = null!;
 
     public SceneObject LevelFailPannel { get; internal set; } = null!;
+
+    /// <summary>The fail panel's words: what ended the lesson, written by the code that failed it.</summary>
+    public Text LevelFailReason { get; internal set; } = null!;
 
     public Button FailRestartButton { get; internal set; } = null!;
 

@@ -56,7 +56,7 @@ internal static class GuidancePanelsBuilder
         ui.HandBreakPannel = Hint("HandBreakPannel", "Hand brake", "Pull the hand brake to hold the car still, and release it before you drive off.", GuidanceIcons.HandBrake);
         ui.SteeringGuidePannel = Hint("SteeringGuidePannel", "Steering", "Small, gentle turns of the wheel keep the car steady in its lane.", GuidanceIcons.SteeringWheel);
         ui.Level4DestinationGuide = Hint("Level4DestinationGuide", "Fresh tyres fitted!", "Lovely work. Now drive on to your destination and park in the marked bay.", GuidanceIcons.Flag);
-        ui.AnimationPannel = Hint("AnimationPannel", "Watch and learn", "The crew is at work on your car. Enjoy the show, it only takes a moment.", GuidanceIcons.Wrench);
+        ui.AnimationPannel = Hidden(BuildWatchAndLearn(canvas));
 
         ui.StartEnginePanel = Note("StartEnginePanel", "Start the engine", "Your engine starts by itself. Listen for the purr, then press the gas gently.", GuidanceIcons.Key).Panel;
         ui.EngineGuidePannel = Note("EngineGuidePannel", "Starting the engine", "Give the engine a moment to start, then pull away nice and gently.", GuidanceIcons.Key).Panel;
@@ -75,22 +75,28 @@ internal static class GuidancePanelsBuilder
         BuildParkedBadge(canvas, ui);
     }
 
-    /// <summary>The traffic light at the right edge: unlit lamps under the three lamps the signal stop lights in turn.</summary>
+    /// <summary>
+    /// The traffic light at the right edge, above the nitro button: a housing with the three lamps
+    /// the signal stop lights in turn over unlit ones, and the instruction beside it.
+    /// </summary>
     private static void BuildSignal(SceneObject canvas, GameplayUi ui)
     {
         const float width = 320f;
-        const float lamp = 80f;
-        const float spacing = 16f;
-        const float housingWidth = lamp + (2f * spacing) + 18f;
+        const float lamp = 50f;
+        const float spacing = 10f;
+        const float inset = 16f;
+        const float housingWidth = lamp + (2f * spacing) + 12f;
         const float housingHeight = (3f * lamp) + (4f * spacing);
+        const float height = housingHeight + (2f * inset);
 
-        var card = UiFactory.Panel(canvas, "SignalPanel", RectTransform.At(new Vector2(1f, 0f), new Vector2(-36f, 310f), new Vector2(width, 96f + housingHeight + 28f), new Vector2(1f, 0f)), Palette.Panel, 32f);
+        var card = UiFactory.Panel(canvas, "SignalPanel", RectTransform.At(new Vector2(1f, 0f), new Vector2(-36f, 300f), new Vector2(width, height), new Vector2(1f, 0f)), Palette.Panel, 32f);
         card.OutlineColor = Palette.Accent;
         card.OutlineWidth = 5f;
         var panel = card.GameObject;
-        UiFactory.Label(panel, "Title", UiFactory.TopLeft(16f, 20f, width - 32f, 60f), "Stop and wait", 36f, Palette.Ink, bold: true);
+        var textLeft = inset + housingWidth + inset;
+        UiFactory.Label(panel, "Title", UiFactory.TopLeft(textLeft, inset, width - textLeft - inset, housingHeight), "Stop and wait", 38f, Palette.Ink, bold: true);
 
-        var housing = UiFactory.Box(panel, "Housing", (width - housingWidth) / 2f, 96f, housingWidth, housingHeight, Palette.Housing, 28f).GameObject;
+        var housing = UiFactory.Box(panel, "Housing", inset, inset, housingWidth, housingHeight, Palette.Housing, 24f).GameObject;
         var colours = new[] { Palette.Stop, Palette.Amber, Palette.Go };
         var lampX = (housingWidth - lamp) / 2f;
         for (var i = 0; i < colours.Length; i++)
@@ -107,6 +113,24 @@ internal static class GuidancePanelsBuilder
 
         ui.SignalPanel = Hidden(panel);
         ui.SignalLights = lights;
+    }
+
+    /// <summary>
+    /// The note over a station's camera cut: a small card low at the right edge, above the cut's
+    /// captions and beside the station's progress bar, so the car and the work in the middle of
+    /// the picture stay in view (the seat belt keeps the left edge).
+    /// </summary>
+    private static SceneObject BuildWatchAndLearn(SceneObject canvas)
+    {
+        const float width = 560f;
+        const float height = 140f;
+        var card = UiFactory.Panel(canvas, "AnimationPannel", RectTransform.At(Vector2.One, new Vector2(-36f, -344f), new Vector2(width, height), Vector2.One), Palette.Cinema, 30f);
+        var panel = card.GameObject;
+        GuidanceIcons.Wrench(UiFactory.Icon(panel, "Icon", UiFactory.TopLeft(22f, 35f, 70f, 70f)));
+        UiFactory.Label(panel, "Title", UiFactory.TopLeft(112f, 12f, width - 132f, 48f), "Watch and learn", 38f, Palette.Accent, TextAlign.Left, bold: true);
+        var body = UiFactory.Label(panel, "Body", UiFactory.TopLeft(112f, 62f, width - 132f, 70f), "The crew is at work on your car. It only takes a moment.", 28f, Palette.White, TextAlign.Left);
+        body.VerticalCenter = false;
+        return panel;
     }
 
     private static void BuildParkedBadge(SceneObject canvas, GameplayUi ui)

@@ -7,8 +7,9 @@ namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the HUD: one row along the top edge (pause, sound, music and controls on the left, the
-/// countdown in the middle with the level badge under it, respawn, camera and the score on the
-/// right), and the candy cheers under the score. The middle of the screen stays free for the road.
+/// countdown in the middle with the level badge under it, respawn, camera and the lesson's points
+/// on the right: points, not coins, which the result turns into coins), and the candy cheers
+/// under the points. The middle of the screen stays free for the road.
 /// </summary>
 internal static class HudBuilder
 {
@@ -81,7 +82,8 @@ internal static class HudBuilder
     {
         var panel = UiFactory.Panel(canvas, "ScorePanel", RectTransform.At(TopRightCorner, new Vector2(-Edge, RowTop), new Vector2(320f, 110f), TopRightCorner), Palette.HudGlass, 30f).GameObject;
         HudIcons.Star(UiFactory.Icon(panel, "StarIcon", UiFactory.TopLeft(16f, 15f, 80f, 80f)));
-        ui.DrivingScore = UiFactory.Label(panel, "DrivingScore", UiFactory.TopLeft(108f, 0f, 188f, 110f), "0", 56f, Palette.White, TextAlign.Right, bold: true);
+        UiFactory.Label(panel, "Caption", UiFactory.TopLeft(108f, 10f, 188f, 34f), "Points", 28f, Palette.Accent, TextAlign.Right, bold: true);
+        ui.DrivingScore = UiFactory.Label(panel, "DrivingScore", UiFactory.TopLeft(108f, 42f, 188f, 62f), "0", 56f, Palette.White, TextAlign.Right, bold: true);
         ui.DrivingScore.Shadow = true;
     }
 

@@ -22,22 +22,25 @@ internal static class LessonStartPanelsBuilder
         BuildTutorial(canvas, ui);
     }
 
-    /// <summary>Child 0 the button, child 1 the arrow, child 2 the bubble, in that order.</summary>
+    /// <summary>
+    /// Child 0 the button, child 1 the arrow, child 2 the bubble, in that order; at the left edge
+    /// between the guidance cards' slot and the steering, with the cheer just above.
+    /// </summary>
     private static void BuildSeatBelt(SceneObject canvas, GameplayUi ui)
     {
-        ui.SeatBeltPanel = UiFactory.Panel(canvas, "SeatBeltPanel", UiFactory.TopLeft(36f, 490f, 180f, 180f), Palette.Accent.WithAlpha(0.7f), 44f);
+        ui.SeatBeltPanel = UiFactory.Panel(canvas, "SeatBeltPanel", UiFactory.TopLeft(36f, 484f, 150f, 150f), Palette.Accent.WithAlpha(0.7f), 40f);
         var panel = ui.SeatBeltPanel.GameObject;
 
-        ui.SeatBeltButton = UiFactory.IconButton(panel, "SeatBeltButton", UiFactory.TopLeft(20f, 20f, 140f, 140f), Palette.Panel, round: true);
+        ui.SeatBeltButton = UiFactory.IconButton(panel, "SeatBeltButton", UiFactory.TopLeft(15f, 15f, 120f, 120f), Palette.Panel, round: true);
         var buttonImage = ui.SeatBeltButton.GameObject.GetComponent<Image>()!;
         buttonImage.OutlineColor = Palette.Ink;
         buttonImage.OutlineWidth = 5f;
-        HudIcons.SeatBelt(UiFactory.Icon(ui.SeatBeltButton.GameObject, "Icon", UiFactory.TopLeft(26f, 24f, 88f, 88f)));
+        HudIcons.SeatBelt(UiFactory.Icon(ui.SeatBeltButton.GameObject, "Icon", UiFactory.TopLeft(20f, 20f, 80f, 80f)));
 
-        var arrow = UiFactory.Icon(panel, "TutorialArrow", UiFactory.TopLeft(196f, 50f, 80f, 80f));
+        var arrow = UiFactory.Icon(panel, "TutorialArrow", UiFactory.TopLeft(166f, 35f, 80f, 80f));
         UiFactory.Arrow(arrow, ArrowDirection.Left, Palette.Accent);
 
-        var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(292f, 20f, 360f, 140f), Palette.Ink, 30f);
+        var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(262f, 5f, 360f, 140f), Palette.Ink, 30f);
         bubble.RaycastTarget = false;
         UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap to fasten your seat belt", 36f, Palette.White, bold: true);
 
@@ -47,16 +50,20 @@ internal static class LessonStartPanelsBuilder
         ui.SeatBeltAnimation.SetActive(false);
     }
 
-    /// <summary>The first lesson's "press the gas" hint, over the pedals at the right.</summary>
+    /// <summary>
+    /// The first lesson's "press the gas" hint at the right edge, beside the guidance cards' slot
+    /// and above the nitro, its arrow pointing down at the pedals.
+    /// </summary>
     private static void BuildRaceGuide(SceneObject canvas, GameplayUi ui)
     {
-        var card = UiFactory.Panel(canvas, "RaceGuidePanel", RectTransform.At(new Vector2(1f, 0f), new Vector2(-36f, 500f), new Vector2(520f, 190f), new Vector2(1f, 0f)), Palette.Panel, 32f);
+        const float width = 320f;
+        var card = UiFactory.Panel(canvas, "RaceGuidePanel", RectTransform.At(new Vector2(1f, 0f), new Vector2(-36f, 300f), new Vector2(width, 222f), new Vector2(1f, 0f)), Palette.Panel, 32f);
         card.OutlineColor = Palette.Accent;
         card.OutlineWidth = 5f;
         var panel = card.GameObject;
-        GuidanceIcons.Arrow(UiFactory.Icon(panel, "Icon", UiFactory.TopLeft(24f, 45f, 100f, 100f)), ArrowDirection.Down);
-        UiFactory.Label(panel, "Title", UiFactory.TopLeft(144f, 22f, 352f, 60f), "Ready to roll?", 44f, Palette.Ink, TextAlign.Left, bold: true);
-        var body = UiFactory.Label(panel, "Body", UiFactory.TopLeft(144f, 88f, 352f, 84f), "Press the gas pedal gently to move off.", 34f, Palette.InkSoft, TextAlign.Left);
+        UiFactory.Label(panel, "Title", UiFactory.TopLeft(20f, 16f, width - 40f, 56f), "Ready to roll?", 40f, Palette.Ink, TextAlign.Left, bold: true);
+        GuidanceIcons.Arrow(UiFactory.Icon(panel, "Icon", UiFactory.TopLeft(width - 96f, 116f, 76f, 76f)), ArrowDirection.Down);
+        var body = UiFactory.Label(panel, "Body", UiFactory.TopLeft(20f, 80f, width - 136f, 126f), "Press the gas pedal gently to move off.", 30f, Palette.InkSoft, TextAlign.Left);
         body.VerticalCenter = false;
         ui.RaceGuidePanel = panel;
     }

@@ -44,7 +44,7 @@ public static class LevelLoading
         var name = LevelCatalogue.FileName(mode, index);
         try
         {
-            return LevelCatalogue.LoadOne(folder, mode, index, city.IsInsideBuilding);
+            return LevelCatalogue.LoadOne(folder, mode, index, LevelGround.Of(city));
         }
         catch (LevelFileException ex)
         {

@@ -10,7 +10,8 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// <summary>
 /// Turns a level file into the level's root object: spawn points, parking points (a glowing bay,
 /// a beacon and the finish trigger inside), the lesson's zones (an animation marker carries the
-/// animator the level controller looks up) and its props. The root starts hidden; the level
+/// animator the level controller looks up; a zone of a bay is built inside that bay, so it is
+/// live only while the bay shows) and its props. The root starts hidden; the level
 /// controller shows the chosen one.
 /// </summary>
 public static class LevelRootBuilder
@@ -33,7 +34,7 @@ public static class LevelRootBuilder
 
         for (var i = 0; i < level.Zones.Count; i++)
         {
-            BuildZone(root, i, level.Zones[i]);
+            BuildZone(root, level, i);
         }
 
         for (var i = 0; i < level.Props.Count; i++)
@@ -89,10 +90,24 @@ public static class LevelRootBuilder
         beacon.AddComponent(new TextLabel3D { Text = label, Size = 0.55f, Offset = new Vector3(0, 1.4f, 0), Color = LevelMeshes.BayGlow });
     }
 
-    private static void BuildZone(SceneObject root, int index, LevelZone zone)
+    private static void BuildZone(SceneObject root, LevelFile level, int index)
     {
-        var obj = root.CreateChild(zone.Name ?? $"{zone.Tag}{index}", zone.Tag);
-        Place(obj, zone.Pose);
+        var zone = level.Zones[index];
+
+        // An obstacle goes by what it is, for the fail panel ("The car hit the traffic cone").
+        var name = zone.Name ?? (zone.Tag == "obsticle" ? "obstacle" : $"{zone.Tag}{index}");
+        SceneObject obj;
+        if (zone.Bay is { } bay)
+        {
+            obj = root.Transform.Find($"ParkingPoint{bay}")!.GameObject.CreateChild(name, zone.Tag);
+            PlaceInside(obj, zone.Pose, level.ParkingPoints[bay]);
+        }
+        else
+        {
+            obj = root.CreateChild(name, zone.Tag);
+            Place(obj, zone.Pose);
+        }
+
         obj.AddComponent(new Collider { Center = new Vector3(0, zone.Size.Y / 2f, 0), Size = zone.Size, IsTrigger = true });
         switch (zone.Tag)
         {
@@ -164,5 +179,12 @@ public static class LevelRootBuilder
     {
         obj.Transform.LocalPosition = pose.Position;
         obj.Transform.LocalRotation = Angles.FromYaw(pose.Yaw);
+    }
+
+    /// <summary>Places a bay's own zone at its pose in the level, given as the bay's child.</summary>
+    private static void PlaceInside(SceneObject obj, GroundPose pose, GroundPose bay)
+    {
+        obj.Transform.LocalPosition = Vector3.Transform(pose.Position - bay.Position, Quaternion.Inverse(Angles.FromYaw(bay.Yaw)));
+        obj.Transform.LocalRotation = Angles.FromYaw(pose.Yaw - bay.Yaw);
     }
 }

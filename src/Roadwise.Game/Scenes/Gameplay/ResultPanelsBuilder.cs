@@ -14,7 +14,9 @@ internal static class ResultPanelsBuilder
     {
         BuildLevelComplete(canvas, ui);
 
-        ui.LevelFailPannel = ResultDialog.Create(canvas, "LevelFailPannel", NoticeSize, GuidanceIcons.Warning, "Lesson not passed", "The clock ran out or the car hit something. Take a breath: every good driver needs a second try.", out var fail);
+        ui.LevelFailPannel = ResultDialog.Create(canvas, "LevelFailPannel", NoticeSize, GuidanceIcons.Warning, "Lesson not passed", "", out var fail);
+        ui.LevelFailReason = fail.Transform.Find("Body")!.GameObject.GetComponent<Text>()!;
+        ui.LevelFailReason.GameObject.Name = nameof(GameplayUi.LevelFailReason);
         var failButtons = ResultDialog.ButtonRow(fail, NoticeSize, 320f, ResultDialog.Secondary("FailMenuButton", "Menu"), ResultDialog.Primary("FailRestartButton", "Try again"));
         ui.FailMenuButton = failButtons[0];
         ui.FailRestartButton = failButtons[1];
@@ -29,14 +31,16 @@ internal static class ResultPanelsBuilder
     /// <summary>The reward line with the coins, the offer to double them and the ways on.</summary>
     private static void BuildLevelComplete(SceneObject canvas, GameplayUi ui)
     {
-        var size = new Vector2(1200f, 760f);
+        var size = new Vector2(1200f, 840f);
         ui.LevelCompletePannel = ResultDialog.Create(canvas, "LevelCompletePannel", size, GuidanceIcons.Check, "Lesson passed!", "Smooth driving! Here's what you earned:", out var card);
 
-        var reward = UiFactory.Panel(card, "Reward", UiFactory.TopLeft((size.X - 520f) / 2f, 372f, 520f, 104f), Palette.Ink, UiFactory.RoundCorners).GameObject;
+        ui.RewardBreakdown = UiFactory.Label(card, "RewardBreakdown", UiFactory.TopLeft(60f, 372f, size.X - 120f, 50f), "", 38f, Palette.Ink, bold: true);
+
+        var reward = UiFactory.Panel(card, "Reward", UiFactory.TopLeft((size.X - 520f) / 2f, 436f, 520f, 104f), Palette.Ink, UiFactory.RoundCorners).GameObject;
         GuidanceIcons.Coin(UiFactory.Icon(reward, "CoinIcon", UiFactory.TopLeft(18f, 12f, 80f, 80f)));
         ui.TotalScore = UiFactory.Label(reward, "TotalScore", UiFactory.TopLeft(110f, 0f, 380f, 104f), "0", 60f, Palette.Accent, bold: true);
 
-        ui.DoubleRewardButton = UiFactory.Button(card, "DoubleRewardButton", UiFactory.TopLeft((size.X - 520f) / 2f, 494f, 520f, 90f), "\u00D72  Double the reward", Palette.Link, captionColor: Palette.White, fontSize: 38f);
+        ui.DoubleRewardButton = UiFactory.Button(card, "DoubleRewardButton", UiFactory.TopLeft((size.X - 520f) / 2f, 558f, 520f, 90f), "\u00D72  Double the reward", Palette.Link, captionColor: Palette.White, fontSize: 38f);
 
         var buttons = ResultDialog.ButtonRow(
             card,

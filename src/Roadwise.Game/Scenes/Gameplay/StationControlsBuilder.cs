@@ -15,7 +15,8 @@ internal static class StationControlsBuilder
     private const float ButtonSize = 240f;
     private const float BarWidth = 800f;
     private const float BarHeight = 44f;
-    private const float BarTop = 800f;
+    /// <summary>From the bottom edge to the bar's bottom, clear of the cut's captions below it.</summary>
+    private const float BarBottom = 236f;
 
     public static void Build(SceneObject canvas, GameplayUi ui)
     {
@@ -46,7 +47,7 @@ internal static class StationControlsBuilder
     /// </summary>
     private static Image ProgressBar(SceneObject canvas, string name, string caption)
     {
-        var fill = UiFactory.Panel(canvas, name, RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight), new Vector2(0.5f, 0f)), Palette.Go, BarHeight / 2f);
+        var fill = UiFactory.Panel(canvas, name, RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -BarBottom), new Vector2(BarWidth, BarHeight), new Vector2(0.5f, 1f)), Palette.Go, BarHeight / 2f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;

@@ -44,6 +44,57 @@ public sealed class TransportJobTests
         Assert.Empty(engine.LogSink.Errors);
     }
 
+    /// <summary>The two-car jobs: the truck's deck, the yard, the trailers, the aircraft's hold, town, the deck with the city off.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_delivered_car_stays_shown_where_it_was_parked_while_the_next_car_drives_to_the_end(int job)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(Transport, job), frames: 2);
+        var game = engine.Game();
+        var pilot = Pilot.AddTo(engine.World);
+        var first = game.CarPrefabs[0];
+
+        engine.StepUntil(() => game.CurrentParkingIndex == 1, 150);
+        var parked = first.Transform.Position;
+        Assert.NotSame(first, engine.Engine.Vehicles.ActivePlayerVehicle!.GameObject);
+        while (!pilot.ResultShown)
+        {
+            engine.Step();
+            Assert.True(first.ActiveInHierarchy, $"The first car vanished at {engine.Engine.Clock.Time:0.00} s.");
+            Assert.InRange(Vector3.Distance(parked, first.Transform.Position), 0f, 0.05f);
+            Assert.True(engine.Engine.Clock.Time < 400, "The job should end with its result.");
+        }
+
+        Assert.False(game.isFailed);
+        Assert.Contains(engine.LogSink.Lines, line => line.Message == "Complete");
+    }
+
+    [Fact]
+    public void Respawning_the_second_car_leaves_the_first_on_the_deck()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(Transport, 0), frames: 2);
+        var game = engine.Game();
+        var pilot = Pilot.AddTo(engine.World);
+        engine.StepUntil(() => game.CurrentParkingIndex == 1, 150);
+        engine.World.Destroy(pilot);
+        engine.StepSeconds(2);
+        var first = game.CarPrefabs[0];
+        var parked = first.Transform.Position;
+
+        game.ReSpawn();
+        engine.Step(2);
+
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal(parked, first.Transform.Position);
+        Assert.True(game.CarPrefabs[1].ActiveInHierarchy);
+        Assert.Equal(game.TransportLevels[0].LevelSpawnPoint[1].Transform.Position, game.CarPrefabs[1].Transform.Position);
+    }
+
     [Fact]
     public void The_truck_waits_through_its_opening_flight_to_the_bay_and_drives_once_the_cut_is_over()
     {

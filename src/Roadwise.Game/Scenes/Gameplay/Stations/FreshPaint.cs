@@ -8,9 +8,10 @@ namespace Roadwise.Game.Scenes.Gameplay.Stations;
 /// <summary>
 /// The car's new colour coming on under the spray arms: from the moment the booth's animator
 /// turns "Paint" on, the body's tint runs from its old paint to the shop's paint over the length
-/// of the job. At the end the car's own <see cref="CarColor"/> takes the shop's paint for good,
-/// so the finished blend (held from then on) and the new paint are the same colour. Runs after
-/// <see cref="CarColor"/>, which sets the body's tint every frame.
+/// of the job. The finished blend is held until the car's own <see cref="CarColor"/> has taken the
+/// shop's paint for good (the same colour); from then on the car's colour draws the body (and a
+/// red flash it may play shows). Runs after <see cref="CarColor"/>, which sets the body's tint
+/// every frame.
 /// </summary>
 public sealed class FreshPaint : Behaviour
 {
@@ -24,6 +25,8 @@ public sealed class FreshPaint : Behaviour
     public float Seconds = 20f;
 
     private MeshRenderer? _body;
+    private CarColor? _colour;
+    private bool _handedOver;
     private Color _from;
     private Color _to;
     private float _elapsed;
@@ -35,7 +38,7 @@ public sealed class FreshPaint : Behaviour
 
     protected override void Update()
     {
-        if (_body is null && Animator()?.GetBool(SprayArm.PaintParameter) == true)
+        if (_body is null && !_handedOver && Animator()?.GetBool(SprayArm.PaintParameter) == true)
         {
             Begin();
         }
@@ -50,6 +53,13 @@ public sealed class FreshPaint : Behaviour
 
         _elapsed = MathF.Min(_elapsed + Time.DeltaTime, Seconds);
         var t = Coverage;
+        if (t >= 1f && _colour is { } colour && colour.CurrentMat == colour.BodyColorMat[0])
+        {
+            _body = null;
+            _handedOver = true;
+            return;
+        }
+
         _body.Tint = t >= 1f ? _to : Color.Lerp(_from, _to, t * t * (3f - (2f * t)));
     }
 
@@ -61,6 +71,7 @@ public sealed class FreshPaint : Behaviour
         }
 
         _body = car.Paint;
+        _colour = colour;
         _from = colour.material?.color ?? car.Paint.Tint;
         _to = colour.BodyColorMat[0].color;
         _elapsed = 0f;
