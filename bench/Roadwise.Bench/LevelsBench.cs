@@ -18,8 +18,9 @@ namespace Roadwise.Bench;
 /// The game's own frame in real levels beside a fair floor. For each level the real gameplay
 /// scene starts with the autopilot driving, settles, and then rounds alternate: frames of the
 /// game (engine tick, 3D view, UI), then frames of a bare raylib loop that draws exactly what the
-/// game's last frame drew (the same sky, the same meshes at the same places with the same tint
-/// and glow, the same UI) with nothing else: no engine, no culling, no bookkeeping. The ratio of
+/// game's last frame drew (the same meshes at the same places with the same tint and glow, the
+/// same sky where the city left room for it, the same UI) with nothing else: no engine, no
+/// culling, no bookkeeping, no particles or 3D labels. The ratio of
 /// the two is what counts under a software renderer; the phases show where a frame's time goes.
 /// </summary>
 public static class LevelsBench
@@ -168,12 +169,14 @@ public static class LevelsBench
         private FrameLighting _lighting;
         private GraphicsQuality _quality;
         private bool _hasView;
+        private int _staticDraws;
 
         /// <summary>Takes what the game drew in its last frame, and the view it drew it from.</summary>
         public void Capture()
         {
             _draws.Clear();
             _draws.AddRange(game.Scene.Draws.Draws);
+            _staticDraws = game.Scene.StaticBatchesDrawn;
             _quality = engine.Render.Quality.Current;
             _hasView = engine.Render.Registry.CurrentCamera() is { } camera;
             if (!_hasView)
@@ -248,16 +251,26 @@ public static class LevelsBench
                 return;
             }
 
-            var (width, height) = TargetSize();
-            _sky.Draw(_view, engine.Render, _lighting, width, height, _quality.Glow);
             Raylib.BeginMode3D(new Camera3D(_view.Position, _view.Position + _view.Forward, _view.Up, 60f, CameraProjection.Perspective));
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
             Rlgl.SetCullFace(0);
             _shader.BeginFrame(_lighting, _view.Position);
-            foreach (var draw in _draws)
+            for (var i = 0; i < _draws.Count; i++)
             {
+                if (i == _staticDraws)
+                {
+                    _sky.Draw(_view, engine.Render, _lighting, _quality.Glow);
+                    Rlgl.SetCullFace(0);
+                }
+
+                var draw = _draws[i];
                 _shader.Draw(draw.Mesh, draw.World, draw.Tint, draw.Emission);
+            }
+
+            if (_staticDraws >= _draws.Count)
+            {
+                _sky.Draw(_view, engine.Render, _lighting, _quality.Glow);
             }
 
             Rlgl.SetCullFace(1);

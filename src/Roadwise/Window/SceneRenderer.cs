@@ -72,11 +72,13 @@ public sealed class SceneRenderer : IDisposable
         var aspect = width / (float)Math.Max(1, height);
         var view = CameraView.Of(camera, aspect, quality.DrawDistance);
         var lighting = FrameLighting.From(settings, registry.CurrentLight()).Within(quality.DrawDistance);
-        _sky.Draw(view, settings, lighting, width, height, quality.Glow);
 
         BeginView(view);
         _shader.BeginFrame(lighting, view.Position);
         _static.Draw(_shader, _draws, view.Frustum);
+
+        // The sky shades only what the city left empty; moving things (some see-through) come after it.
+        _sky.Draw(view, settings, lighting, quality.Glow);
         DrawMoving(view.Frustum);
 
         Rlgl.DisableBackfaceCulling();
