@@ -36,7 +36,7 @@ public sealed unsafe class GameFrame : IDisposable
         Scene = new SceneRenderer(engine, fonts);
         _ui = new UiRenderer(fonts);
         engine.Scenes.SceneLoaded += _ => _ui.ClearCache();
-        _overlayText = Utf8(Stats.Line);
+        _overlayText = TextLayout.Utf8(Stats.Line);
         _watch.Start();
     }
 
@@ -106,7 +106,7 @@ public sealed unsafe class GameFrame : IDisposable
         _engine.Render.Quality.FrameDrawn(Milliseconds(_frameStarted, ended) / 1000.0);
         if (Stats.Add(Milliseconds(_frameStarted, ended) / 1000.0, Scene.Draws.Count, Scene.Draws.Triangles))
         {
-            _overlayText = Utf8(Stats.Line);
+            _overlayText = TextLayout.Utf8(Stats.Line);
         }
     }
 
@@ -155,8 +155,6 @@ public sealed unsafe class GameFrame : IDisposable
             Raylib.DrawTextEx(_fonts.Bold, (sbyte*)text, new Vector2(box.X + padding, box.Y + (padding * 0.5f)), size, 0f, Palette.Accent.ToRaylib());
         }
     }
-
-    private static byte[] Utf8(string text) => [.. System.Text.Encoding.UTF8.GetBytes(text), 0];
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 }
