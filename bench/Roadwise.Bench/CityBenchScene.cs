@@ -6,7 +6,7 @@ namespace Roadwise.Bench;
 
 /// <summary>
 /// A city-like scene for render benches: a grid of blocks of static buildings with roads, kerbs,
-/// lane markings and street lamps (several thousand static objects), tens of cars driving round
+/// lane markings and street lamps (several thousand static objects; at night each lamp lights the street), tens of cars driving round
 /// the blocks, a sun, a label with a burst of confetti and a camera looking down a street.
 /// </summary>
 public static class CityBenchScene
@@ -71,6 +71,10 @@ public static class CityBenchScene
                     Add(block, "LampPost", post, lamp + new Vector3(0f, 2.5f, 0f));
                     var head = Add(block, "LampHead", lampHead, lamp + new Vector3(0f, 5.1f, 0f));
                     head.Emission = sky == SkyKind.Night ? 1f : 0.4f;
+                    if (sky == SkyKind.Night)
+                    {
+                        head.GameObject.AddComponent(new Light { Kind = LightKind.Point, Color = Color.FromHex("#FFD79A"), Intensity = 1.4f, Range = 16f });
+                    }
                 }
             }
         }

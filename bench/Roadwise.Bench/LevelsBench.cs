@@ -163,6 +163,7 @@ public static class LevelsBench
         private readonly List<MeshDraw> _draws = [];
         private readonly LitShader _shader = new();
         private readonly SkyRenderer _sky = new();
+        private readonly LocalLights _localLights = new();
         private readonly Stopwatch _watch = Stopwatch.StartNew();
         private RenderTexture2D _target;
         private CameraView _view;
@@ -187,6 +188,7 @@ public static class LevelsBench
             var (width, height) = TargetSize();
             _view = CameraView.Of(engine.Render.Registry.CurrentCamera()!, width / (float)height, _quality.DrawDistance);
             _lighting = FrameLighting.From(engine.Render, engine.Render.Registry.CurrentLight()).Within(_quality.DrawDistance);
+            _localLights.Pick(engine.Render.Registry, _view.Position);
             var offscreen = _quality.RenderScale < 1f;
             if (offscreen && (_target.Texture.Width != width || _target.Texture.Height != height))
             {
@@ -255,7 +257,7 @@ public static class LevelsBench
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
             Rlgl.SetCullFace(0);
-            _shader.BeginFrame(_lighting, _view.Position);
+            _shader.BeginFrame(_lighting, _localLights, _view.Position);
             for (var i = 0; i < _draws.Count; i++)
             {
                 if (i == _staticDraws)

@@ -26,19 +26,20 @@ public static class RenderBench
         OpenWindow(1280, 720);
         using (var fonts = new FontSet())
         {
-            Run(frames, fonts);
+            Run(frames, fonts, SkyKind.Sunny);
+            Run(frames, fonts, SkyKind.Night);
             Raylib.SetWindowSize(320, 180);
-            Run(frames, fonts);
+            Run(frames, fonts, SkyKind.Sunny);
         }
 
         Raylib.CloseWindow();
     }
 
-    private static void Run(int frames, FontSet fonts)
+    private static void Run(int frames, FontSet fonts, SkyKind sky)
     {
-        var engine = BenchEngine.Start(CityBenchScene.For(SkyKind.Sunny));
+        var engine = BenchEngine.Start(CityBenchScene.For(sky));
         using var renderer = new SceneRenderer(engine, fonts);
-        Console.WriteLine($"render, city view {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Render.Registry.MeshRenderers.Count} mesh renderers");
+        Console.WriteLine($"render, {sky} city view {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Render.Registry.MeshRenderers.Count} mesh renderers, {engine.Render.Registry.Lights.Count} lights");
 
         // Alternate the two, so neither gains from running first or last on a busy machine.
         for (var round = 1; round <= Rounds; round++)
@@ -129,6 +130,8 @@ public static class RenderBench
         var camera = engine.Render.Registry.CurrentCamera()!;
         var view = CameraView.Of(camera, Raylib.GetRenderWidth() / (float)Raylib.GetRenderHeight());
         var lighting = FrameLighting.From(engine.Render, engine.Render.Registry.CurrentLight());
+        var localLights = new LocalLights();
+        localLights.Pick(engine.Render.Registry, view.Position);
         var meshes = new List<Raylib_cs.Mesh>();
         foreach (var batch in StaticBatchBuilder.Build(engine.Render.Registry.MeshRenderers))
         {
@@ -147,7 +150,7 @@ public static class RenderBench
             Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Transpose(view.Projection));
             Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Transpose(view.View));
             Rlgl.SetCullFace(0);
-            shader.BeginFrame(lighting, view.Position);
+            shader.BeginFrame(lighting, localLights, view.Position);
             foreach (var mesh in meshes)
             {
                 shader.Draw(mesh, System.Numerics.Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);

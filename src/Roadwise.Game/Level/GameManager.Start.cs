@@ -165,6 +165,7 @@ public sealed partial class GameManager
                 NightDirectionalLight?.SetActive(true);
                 SetSky(NightSkyBox);
                 Rain?.SetActive(false);
+                SetHeadLights(true);
             }
 
             if (Prefs.GetInt(PrefsKeys.CurrentTransportLevel) is >= 0 and <= 4)
@@ -191,6 +192,7 @@ public sealed partial class GameManager
                 }
 
                 Rain?.SetActive(false);
+                SetHeadLights(true);
             }
             else if (Prefs.GetInt(PrefsKeys.Sunny) == 1)
             {

@@ -126,27 +126,33 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Switches between the outside view and the selected car's interior view.</summary>
+    /// <summary>
+    /// Switches between the outside view and the selected car's interior view (with the rain on
+    /// the windscreen in rainy weather). A car whose interior view cannot show, because it has none
+    /// or because the car itself is not in the level (in the truck levels the truck has taken the
+    /// selected car's place), keeps the driving camera, so the screen never goes black.
+    /// </summary>
     public void ChangeCamera()
     {
         var rain = Prefs.GetInt(PrefsKeys.Rain) == 1;
-        var hasInterior = SelectedCar is >= 0 and <= 9;
         if (RccCamer is { ActiveSelf: true })
         {
-            RccCamer.SetActive(false);
-            if (hasInterior)
+            if (!HasInteriorView())
             {
-                SetCamera(InteriorCamera, SelectedCar, true);
-                if (rain)
-                {
-                    SetCamera(RainInteriorCamera, SelectedCar, true);
-                }
+                return;
+            }
+
+            RccCamer.SetActive(false);
+            SetCamera(InteriorCamera, SelectedCar, true);
+            if (rain)
+            {
+                SetCamera(RainInteriorCamera, SelectedCar, true);
             }
         }
         else
         {
             RccCamer?.SetActive(true);
-            if (hasInterior)
+            if (SelectedCar >= 0)
             {
                 SetCamera(InteriorCamera, SelectedCar, false);
                 if (rain)

@@ -52,11 +52,62 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// The camera button of the driving screen: chase, close chase and top view of the driving
+    /// camera, then the view from the driver's seat (<see cref="ChangeCamera"/>), then back to
+    /// the chase view. A car without a view from the seat goes from the top view back to the chase.
+    /// </summary>
+    public void NextCameraView()
+    {
+        var driving = Engine.Vehicles.ActivePlayerCamera;
+        if (RccCamer is { ActiveSelf: true } && driving is { CameraMode: < DrivingCamera.Top })
+        {
+            driving.NextMode();
+            return;
+        }
+
+        ChangeCamera();
+        if (RccCamer is { ActiveSelf: true } && driving is not null)
+        {
+            driving.CameraMode = DrivingCamera.Chase;
+        }
+    }
+
+    /// <summary>True while the view from the driver's seat is on in place of the driving camera.</summary>
+    public bool InteriorViewOn => RccCamer is { ActiveSelf: false } && SelectedCar >= 0 && SelectedCar < InteriorCamera.Length && InteriorCamera[SelectedCar].ActiveSelf;
+
+    /// <summary>Whether the selected car has a view from its seat that can show: its camera exists and the car is in the level.</summary>
+    private bool HasInteriorView()
+    {
+        if (SelectedCar < 0 || SelectedCar >= InteriorCamera.Length)
+        {
+            return false;
+        }
+
+        var car = InteriorCamera[SelectedCar].Transform.Parent;
+        return car is null || car.GameObject.ActiveInHierarchy;
+    }
+
+    /// <summary>Sets the driving camera's mode; from the driver's seat it goes back outside first, so the mode shows.</summary>
     private void SetPlayerCameraMode(int mode)
     {
+        if (InteriorViewOn)
+        {
+            ChangeCamera();
+        }
+
         if (Engine.Vehicles.ActivePlayerCamera is { } camera)
         {
             camera.CameraMode = mode;
+        }
+    }
+
+    /// <summary>Switches the player's headlights on or off, as the lights button does.</summary>
+    private void SetHeadLights(bool on)
+    {
+        if (Engine.Vehicles.Controls is { } controls)
+        {
+            controls.LightsOn = on;
         }
     }
 

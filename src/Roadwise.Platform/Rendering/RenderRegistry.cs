@@ -49,12 +49,12 @@ public sealed class RenderRegistry
         return best;
     }
 
-    /// <summary>The first active, enabled light, or null to use the sun of the render settings.</summary>
+    /// <summary>The first active, enabled directional light, or null to use the sun of the render settings.</summary>
     public Light? CurrentLight()
     {
         foreach (var light in Lights)
         {
-            if (light.Enabled && light.GameObject.ActiveInHierarchy)
+            if (light.Kind == LightKind.Directional && light.IsLit)
             {
                 return light;
             }

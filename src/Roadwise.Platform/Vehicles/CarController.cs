@@ -126,6 +126,9 @@ public sealed class CarController : Behaviour
     /// <summary>Speed in km/h, whichever way the car moves.</summary>
     public float Speed => _body is null ? 0f : _body.Velocity.Length() * KmhPerMs;
 
+    /// <summary>Where the steering is, -1 full left to 1 full right: it follows <see cref="SteerInput"/> at the steering rate.</summary>
+    public float SteerPosition => _steer;
+
     /// <summary>Angle of the front wheels in degrees, positive to the right.</summary>
     public float SteerAngle { get; private set; }
 

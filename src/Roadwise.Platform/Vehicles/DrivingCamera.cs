@@ -15,7 +15,8 @@ namespace Roadwise.Platform.Vehicles;
 /// the camera button through <see cref="NextMode"/>) steps through the four driving views; while
 /// the driving controls show their camera button, the key presses that button instead
 /// (<see cref="DrivingControlsKeys"/>), so one press is one step. The game sets
-/// <see cref="Cinematic"/> itself for a slow circle round the car. It lives on the object named
+/// <see cref="Cinematic"/> itself for a slow circle round the car. The chase views stand back and
+/// up by the vehicle's size, so over a truck the road ahead still shows. It lives on the object named
 /// <see cref="ObjectName"/>, with its <see cref="Rendering.Camera"/> on the same object or a child.
 /// </summary>
 public sealed class DrivingCamera : Behaviour
@@ -33,11 +34,15 @@ public sealed class DrivingCamera : Behaviour
     private const float OrbitSpeed = 0.3f;
     private const float OrbitRadius = 7f;
     private const float OrbitHeight = 2.2f;
+    private const float CarLength = 4.6f;
+    private const float CarHeight = 1.6f;
 
     private CriticalSpring _focus;
     private CriticalSpring _heading;
     private float _orbit;
     private CarController? _following;
+    private float _reach = 1f;
+    private float _rise = 1f;
     private int _placedMode = -1;
     private int _mode;
 
@@ -86,6 +91,7 @@ public sealed class DrivingCamera : Behaviour
         {
             _following = car;
             _placedMode = _mode;
+            (_reach, _rise) = SizeOf(car);
             _focus.Reset(position);
             _heading.Reset(forward);
         }
@@ -115,12 +121,28 @@ public sealed class DrivingCamera : Behaviour
                 Place(focus - (heading * 4f) + new Vector3(0f, 16f, 0f), focus + (heading * 2f));
                 break;
             case CloseChase:
-                Place(focus - (heading * 4.5f) + new Vector3(0f, 1.7f, 0f), focus + new Vector3(0f, 1f, 0f) + (heading * 2f));
+                Place(focus - (heading * 4.5f * _reach) + new Vector3(0f, 1.7f * _rise, 0f), focus + new Vector3(0f, 1f * _rise, 0f) + (heading * 2f * _reach));
                 break;
             default:
-                Place(focus - (heading * 6.5f) + new Vector3(0f, 2.4f, 0f), focus + new Vector3(0f, 1.2f, 0f) + (heading * 3f));
+                // A tall vehicle gets a metre more for each car height it has over a car, to look over what it pulls.
+                Place(focus - (heading * 6.5f * _reach) + new Vector3(0f, (2.4f * _rise) + (_rise - 1f), 0f), focus + new Vector3(0f, 1.2f * _rise, 0f) + (heading * 3f * _reach));
                 break;
         }
+    }
+
+    /// <summary>
+    /// How much farther back and higher the chase views sit for a vehicle bigger than a car (a
+    /// truck): by its length and height against a family car's, never closer than for a car.
+    /// </summary>
+    public static (float Reach, float Rise) SizeOf(CarController car)
+    {
+        if (car.GetComponent<Collider>() is not { } box)
+        {
+            return (1f, 1f);
+        }
+
+        var size = box.Size;
+        return (MathF.Max(1f, size.Z / CarLength), MathF.Max(1f, (box.Center.Y + (size.Y / 2f)) / CarHeight));
     }
 
     private static (Vector3 Position, Quaternion Rotation) DrawnPose(CarController car)

@@ -5,9 +5,13 @@ using Roadwise.Platform.Rendering;
 namespace Roadwise.Desktop.Window;
 
 /// <summary>
-/// The scene's one material: a GLSL 330 shader with one directional light, ambient light that is
+/// The scene's one material: a GLSL 330 shader with one directional light, up to
+/// <see cref="LocalLights.Capacity"/> point and spot lights (street lamps, headlights) that fade
+/// smoothly to nothing at their range, ambient light that is
 /// a little brighter on faces that look up, linear distance fog, and emission that shows a
-/// surface's own colour whatever the light and lets it shine through fog. The tint of a draw
+/// surface's own colour whatever the light and lets it shine through fog. It is built twice: a
+/// frame without lamps or headlights near the eye (every day) draws with the plain program, which
+/// pays nothing for them; a frame with some draws with the program that adds them. The tint of a draw
 /// comes in raylib's diffuse colour; the glow of a draw in <c>emission</c>, or per vertex in the
 /// first texture coordinate for merged batches.
 /// </summary>
@@ -36,8 +40,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -50,6 +53,13 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform float emission;
+        #if LOCAL_LIGHTS
+        uniform int localCount;
+        uniform vec3 localPosition[8];
+        uniform vec3 localDirection[8];
+        uniform vec3 localColor[8];
+        uniform vec2 localShape[8];
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -57,7 +67,30 @@ public sealed unsafe class LitShader : IDisposable
             vec3 normal = normalize(fragNormal);
             float sun = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * normal.y);
-            vec3 lit = base.rgb * (ambient + lightColor * sun);
+            vec3 light = ambient + lightColor * sun;
+            #if LOCAL_LIGHTS
+            for (int i = 0; i < 8; i++)
+            {
+                if (i >= localCount)
+                {
+                    break;
+                }
+
+                vec3 toLight = localPosition[i] - fragPosition;
+                float reach = length(toLight);
+                vec3 along = toLight / max(reach, 0.001);
+                float fade = clamp(1.0 - reach / localShape[i].x, 0.0, 1.0);
+                float facing = 0.35 + 0.65 * max(dot(normal, along), 0.0);
+                float cone = 1.0;
+                if (localShape[i].y > -1.5)
+                {
+                    float inside = dot(-along, localDirection[i]);
+                    cone = smoothstep(localShape[i].y, mix(localShape[i].y, 1.0, 0.5), inside);
+                }
+                light += localColor[i] * (fade * fade * facing * cone);
+            }
+            #endif
+            vec3 lit = base.rgb * light;
             float glow = clamp(max(emission, fragGlow), 0.0, 1.0);
             vec3 color = mix(lit, base.rgb * 1.1, glow);
             float distance = length(fragPosition - viewPosition);
@@ -67,43 +100,59 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _fogColor;
-    private readonly int _fogRange;
-    private readonly int _viewPosition;
-    private readonly int _emission;
+    private readonly Program _plain;
+    private readonly Program _lamps;
+    private readonly Vector3[] _positions = new Vector3[LocalLights.Capacity];
+    private readonly Vector3[] _directions = new Vector3[LocalLights.Capacity];
+    private readonly Vector3[] _colors = new Vector3[LocalLights.Capacity];
+    private readonly Vector2[] _shapes = new Vector2[LocalLights.Capacity];
+    private Program _current;
     private float _lastEmission = float.NaN;
     private Material _material;
 
     public LitShader()
     {
-        var shader = ShaderCompiler.Compile(VertexSource, FragmentSource, "scene");
-
-        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _emission = Raylib.GetShaderLocation(shader, "emission");
+        _plain = new Program(false);
+        _lamps = new Program(true);
+        _current = _plain;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
+        _material.Shader = _plain.Shader;
     }
 
-    public Shader Shader => _material.Shader;
-
-    /// <summary>Sets what holds for the whole frame: light, ambient, fog and the eye.</summary>
-    public void BeginFrame(in FrameLighting lighting, Vector3 viewPosition)
+    /// <summary>Sets what holds for the whole frame: the lights, ambient, fog and the eye.</summary>
+    public void BeginFrame(in FrameLighting lighting, LocalLights local, Vector3 viewPosition)
     {
-        Set(_lightDirection, lighting.Direction);
-        Set(_lightColor, lighting.LightColor);
-        Set(_ambientColor, lighting.Ambient);
-        Set(_fogColor, lighting.FogColor);
+        var lights = local.Lights;
+        _current = lights.Length > 0 ? _lamps : _plain;
+        _material.Shader = _current.Shader;
+        var shader = _current.Shader;
+        if (lights.Length > 0)
+        {
+            for (var i = 0; i < lights.Length; i++)
+            {
+                var light = lights[i];
+                _positions[i] = light.Position;
+                _directions[i] = light.Direction;
+                _colors[i] = new Vector3(light.Color.R, light.Color.G, light.Color.B);
+
+                // A point light has no cone: its cone edge is below any cosine.
+                _shapes[i] = new Vector2(light.Range, light.Kind == LightKind.Spot ? light.CosHalfAngle : -2f);
+            }
+
+            Raylib.SetShaderValue(shader, _lamps.LocalCount, lights.Length, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(shader, _lamps.LocalPosition, _positions, ShaderUniformDataType.Vec3, lights.Length);
+            Raylib.SetShaderValueV(shader, _lamps.LocalDirection, _directions, ShaderUniformDataType.Vec3, lights.Length);
+            Raylib.SetShaderValueV(shader, _lamps.LocalColor, _colors, ShaderUniformDataType.Vec3, lights.Length);
+            Raylib.SetShaderValueV(shader, _lamps.LocalShape, _shapes, ShaderUniformDataType.Vec2, lights.Length);
+        }
+
+        Set(_current.LightDirection, lighting.Direction);
+        Set(_current.LightColor, lighting.LightColor);
+        Set(_current.AmbientColor, lighting.Ambient);
+        Set(_current.FogColor, lighting.FogColor);
         var range = new Vector2(lighting.FogStart, lighting.FogEnd);
-        Raylib.SetShaderValue(Shader, _fogRange, range, ShaderUniformDataType.Vec2);
-        Set(_viewPosition, viewPosition);
+        Raylib.SetShaderValue(shader, _current.FogRange, range, ShaderUniformDataType.Vec2);
+        Set(_current.ViewPosition, viewPosition);
         _lastEmission = float.NaN;
     }
 
@@ -113,16 +162,69 @@ public sealed unsafe class LitShader : IDisposable
         if (emission != _lastEmission)
         {
             _lastEmission = emission;
-            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_current.Shader, _current.Emission, emission, ShaderUniformDataType.Float);
         }
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
-    public void Dispose() => Raylib.UnloadMaterial(_material);
+    public void Dispose()
+    {
+        _material.Shader = _plain.Shader;
+        Raylib.UnloadShader(_lamps.Shader);
+        Raylib.UnloadMaterial(_material);
+    }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_current.Shader, location, value, ShaderUniformDataType.Vec3);
 
     private void Set(int location, Roadwise.Platform.Rendering.Color value) => Set(location, new Vector3(value.R, value.G, value.B));
+
+    /// <summary>One compiled form of the shader and where its uniforms are.</summary>
+    private sealed class Program
+    {
+        public Program(bool localLights)
+        {
+            var source = "#version 330\n#define LOCAL_LIGHTS " + (localLights ? "1" : "0") + "\n" + FragmentBody;
+            Shader = ShaderCompiler.Compile(VertexSource, source, localLights ? "scene with lamps" : "scene");
+            LightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            Emission = Raylib.GetShaderLocation(Shader, "emission");
+            LocalCount = Raylib.GetShaderLocation(Shader, "localCount");
+            LocalPosition = Raylib.GetShaderLocation(Shader, "localPosition");
+            LocalDirection = Raylib.GetShaderLocation(Shader, "localDirection");
+            LocalColor = Raylib.GetShaderLocation(Shader, "localColor");
+            LocalShape = Raylib.GetShaderLocation(Shader, "localShape");
+        }
+
+        public Shader Shader { get; }
+
+        public int LightDirection { get; }
+
+        public int LightColor { get; }
+
+        public int AmbientColor { get; }
+
+        public int FogColor { get; }
+
+        public int FogRange { get; }
+
+        public int ViewPosition { get; }
+
+        public int Emission { get; }
+
+        public int LocalCount { get; }
+
+        public int LocalPosition { get; }
+
+        public int LocalDirection { get; }
+
+        public int LocalColor { get; }
+
+        public int LocalShape { get; }
+    }
 }

@@ -14,6 +14,9 @@ public static class ParticleRenderer
     private const int Lines = 0x0001;
     private const int Quads = 0x0007;
 
+    /// <summary>No rain is drawn this close to the eye: from the driver's seat it would fall inside the car (the windscreen has its own drops).</summary>
+    private const float ClearAroundEye = 2.2f;
+
     public static void Draw(IReadOnlyList<ParticleEmitter> emitters, in CameraView view, RenderSettings settings)
     {
         for (var i = 0; i < emitters.Count; i++)
@@ -48,6 +51,11 @@ public static class ParticleRenderer
         {
             ref readonly var drop = ref drops[i];
             var head = emitter.RainPosition(drop, view.Position);
+            if (Vector3.DistanceSquared(head, view.Position) < ClearAroundEye * ClearAroundEye)
+            {
+                continue;
+            }
+
             var tail = head - (Vector3.Normalize(drop.Velocity) * length);
             Rlgl.CheckRenderBatchLimit(2);
             Rlgl.Color4ub(color.R, color.G, color.B, 0);

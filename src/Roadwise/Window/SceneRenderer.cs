@@ -10,11 +10,11 @@ namespace Roadwise.Desktop.Window;
 /// <summary>
 /// Draws the 3D scene from the camera the game shows: the sky by weather, the merged static
 /// geometry, every moving mesh renderer, particles and 3D labels, all lit by one directional
-/// light and fogged. What a physics body carries is drawn at the body's pose between its last two
-/// steps, so cars glide at the display's rate instead of jumping once per step. What the camera
-/// cannot see is skipped by its world box. A frame allocates nothing: the drawables come from the
-/// engine's render registry, and the lists here are refreshed only when the registry changes or a
-/// scene loads.
+/// light and by the few street lamps and headlights nearest the eye, and fogged. What a physics
+/// body carries is drawn at the body's pose between its last two steps, so cars glide at the
+/// display's rate instead of jumping once per step. What the camera cannot see is skipped by its
+/// world box. A frame allocates nothing: the drawables come from the engine's render registry,
+/// and the lists here are refreshed only when the registry changes or a scene loads.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
     private readonly MovingRenderers _moving = new();
     private readonly LitShader _shader = new();
+    private readonly LocalLights _localLights = new();
     private readonly SkyRenderer _sky = new();
     private readonly StaticGeometry _static = new();
     private readonly LabelRenderer _labels;
@@ -74,7 +75,8 @@ public sealed class SceneRenderer : IDisposable
         var lighting = FrameLighting.From(settings, registry.CurrentLight()).Within(quality.DrawDistance);
 
         BeginView(view);
-        _shader.BeginFrame(lighting, view.Position);
+        _localLights.Pick(registry, view.Position);
+        _shader.BeginFrame(lighting, _localLights, view.Position);
         _static.Draw(_shader, _draws, view.Frustum);
 
         // The sky shades only what the city left empty; moving things (some see-through) come after it.

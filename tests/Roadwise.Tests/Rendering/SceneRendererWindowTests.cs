@@ -18,14 +18,8 @@ public class SceneRendererWindowTests
     [WindowFact]
     public void The_city_is_drawn_lit_under_its_sky_with_plus_x_on_the_right_and_lamps_glowing_at_night()
     {
-        Assert.True(WindowFactAttribute.HasDisplay, "No display: CI must run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Roadwise render test");
-        Assert.True(Raylib.IsWindowReady(), "The window could not be opened on this display.");
-        try
+        InWindow(fonts =>
         {
-            using var fonts = new FontSet();
             var sunny = Render(SkyKind.Sunny, fonts);
             var night = Render(SkyKind.Night, fonts);
 
@@ -43,10 +37,82 @@ public class SceneRendererWindowTests
 
             // The wall's level root switched off hides its merged batch.
             Assert.True(sunny.LeftWithRootHidden.B > sunny.LeftWithRootHidden.R, $"hidden wall {sunny.LeftWithRootHidden}");
+        });
+    }
+
+    /// <summary>
+    /// A dark street at night: a street lamp above the left of the road lights the asphalt under
+    /// it, a headlight beam aimed away from the road leaves the right dark, and switching the lamp
+    /// off leaves the left as dark as the right.
+    /// </summary>
+    [WindowFact]
+    public void Lamps_light_the_road_under_them_and_a_beam_lights_only_where_it_points()
+    {
+        InWindow(fonts =>
+        {
+            Light lamp = null!;
+            var test = new TestEngine().StartWith(world =>
+            {
+                world.Engine.Render.SetSky(SkyKind.Night);
+                var road = new SceneObject(world, "Road") { IsStatic = true };
+                road.Transform.Position = new Vector3(0f, -2f, 10f);
+                road.AddComponent(new MeshRenderer(MeshBuilder.Plane("Road", 40f, 40f, Color.FromHex("#5A5F66"))));
+                var post = new SceneObject(world, "Lamp");
+                post.Transform.Position = new Vector3(-3f, -0.5f, 10f);
+                lamp = post.AddComponent(new Light { Kind = LightKind.Point, Color = Color.FromHex("#FFD89A"), Intensity = 2f, Range = 6f });
+                var headlight = new SceneObject(world, "Beam");
+                headlight.Transform.Position = new Vector3(3f, 0f, 10f);
+                headlight.AddComponent(new Light { Kind = LightKind.Spot, Intensity = 3f, Range = 9f, SpotAngle = 50f }).Direction = Vector3.UnitY;
+                new SceneObject(world, "Camera").AddComponent<Camera>();
+            });
+            using var renderer = new SceneRenderer(test.Engine, fonts);
+            test.Step();
+
+            // The road 2 m below the eye and 10 m ahead shows at y = 121; x = -3 m at 113, x = +3 m at 207.
+            var lit = Sample(renderer, (113, 121), (207, 121));
+            lamp.Enabled = false;
+            var off = Sample(renderer, (113, 121), (207, 121));
+
+            Assert.True(Brightness(lit[0]) > Brightness(lit[1]) * 2 && Brightness(lit[0]) > 150, $"under the lamp {lit[0]}, beside the beam {lit[1]}");
+            Assert.True(Math.Abs(Brightness(off[0]) - Brightness(off[1])) < 12, $"lamp off: left {off[0]}, right {off[1]}");
+            Assert.True(Math.Abs(Brightness(off[1]) - Brightness(lit[1])) < 12, $"the beam aimed away changed the road: {lit[1]} then {off[1]}");
+        });
+    }
+
+    /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
+    private static void InWindow(Action<FontSet> test)
+    {
+        Assert.True(WindowFactAttribute.HasDisplay, "No display: CI must run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Roadwise render test");
+        Assert.True(Raylib.IsWindowReady(), "The window could not be opened on this display.");
+        try
+        {
+            using var fonts = new FontSet();
+            test(fonts);
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    private static Raylib_cs.Color[] Sample(SceneRenderer renderer, params (int X, int Y)[] points)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Assert.True(renderer.Draw());
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            return [.. points.Select(p => Raylib.GetImageColor(image, p.X, p.Y))];
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -75,21 +141,9 @@ public class SceneRendererWindowTests
 
     private static (Raylib_cs.Color Sky, Raylib_cs.Color Left, Raylib_cs.Color Right) Frame(SceneRenderer renderer)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Assert.True(renderer.Draw());
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
-        {
-            // The view is 20.5 m wide 10 m ahead, so boxes at -3 m and +3 m are centred near x = 113 and x = 207.
-            return (Raylib.GetImageColor(image, Width / 2, 4), Raylib.GetImageColor(image, 113, Height / 2), Raylib.GetImageColor(image, 207, Height / 2));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // The view is 20.5 m wide 10 m ahead, so boxes at -3 m and +3 m are centred near x = 113 and x = 207.
+        var pixels = Sample(renderer, (Width / 2, 4), (113, Height / 2), (207, Height / 2));
+        return (pixels[0], pixels[1], pixels[2]);
     }
 
     private static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;

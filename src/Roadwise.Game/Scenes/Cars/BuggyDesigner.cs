@@ -39,7 +39,8 @@ internal static class BuggyDesigner
         d.Trim.Cylinder(new Vector3(-0.63f, top, -0.1f), new Vector3(0.63f, top, -0.1f), 0.045f, 6, cage);
         d.Trim.Cylinder(new Vector3(-0.63f, top, -0.95f), new Vector3(0.63f, top, -0.95f), 0.045f, 6, cage);
         d.Trim.Cylinder(new Vector3(-0.8f, 0.5f, tub.HalfLength + 0.12f), new Vector3(0.8f, 0.5f, tub.HalfLength + 0.12f), 0.05f, 6, cage);
-        d.Glass.Face(new Vector3(-0.55f, 0.95f, 0.5f), new Vector3(0.55f, 0.95f, 0.5f), new Vector3(0.5f, 1.28f, 0.3f), new Vector3(-0.5f, 1.28f, 0.3f), new Vector3(0f, 0.5f, 1f), CarDesign.GlassTint);
+        var screen = new CockpitDesigner.Frame(new Vector3(-0.55f, 0.95f, 0.5f), new Vector3(0.55f, 0.95f, 0.5f), new Vector3(-0.5f, 1.28f, 0.3f), new Vector3(0.5f, 1.28f, 0.3f), 0.93f, 0.25f, 0.6f);
+        d.Glass.Face(screen.BottomLeft, screen.BottomRight, screen.TopRight, screen.TopLeft, new Vector3(0f, 0.5f, 1f), CarDesign.GlassTint);
         foreach (var x in new[] { -0.4f, 0.4f })
         {
             d.HeadLights.Cylinder(new Vector3(x, top - 0.02f, -0.02f), new Vector3(x, top - 0.02f, 0.1f), 0.09f, 8, CarBodyParts.HeadLamp);
@@ -51,6 +52,7 @@ internal static class BuggyDesigner
         d.Passengers[0] = new Vector3(0.36f, 0.62f, -0.2f);
         d.Passengers[1] = new Vector3(-0.3f, 0.86f, -0.95f);
         d.Passengers[2] = new Vector3(0.3f, 0.86f, -0.95f);
+        CockpitDesigner.Build(d, screen);
         d.FourWheels(tub with { Width = 1.8f });
     }
 }

@@ -43,4 +43,10 @@ public sealed class CarBody : Component
     public IReadOnlyList<SceneObject> Wheels { get; }
 
     public float WheelRadius { get; }
+
+    /// <summary>Where the driver's eyes are, in the car's frame: the interior views look from here.</summary>
+    public System.Numerics.Vector3 Eye { get; init; }
+
+    /// <summary>The windscreen's corners in the car's frame: bottom left, bottom right, top left, top right.</summary>
+    public IReadOnlyList<System.Numerics.Vector3> Windscreen { get; init; } = [];
 }

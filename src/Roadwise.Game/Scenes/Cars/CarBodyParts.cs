@@ -6,7 +6,7 @@ namespace Roadwise.Game.Scenes;
 /// <summary>
 /// The parts every closed car shares, drawn from its <see cref="CarProportions"/>: the lower body and
 /// cabin in paint, windows set into the cabin faces, bumpers, grille, plates, mirrors, wheel
-/// arches, head and tail lights, the mud skirt and the seats.
+/// arches, head and tail lights, the mud skirt, the seats and the cockpit.
 /// </summary>
 internal static class CarBodyParts
 {
@@ -51,6 +51,7 @@ internal static class CarBodyParts
 
         Skirt(d.Mud, s);
         Seats(d, s);
+        CockpitDesigner.Closed(d, s);
         d.FourWheels(s);
     }
 
@@ -77,14 +78,17 @@ internal static class CarBodyParts
         d.Trim.Face(c[4], c[5], c[6], c[7], -Vector3.UnitY, Headliner);
         var floor = new Vector3(0f, 0.01f, 0f);
         d.Trim.Face(c[0] + floor, c[1] + floor, c[2] + floor, c[3] + floor, Vector3.UnitY, Interior);
-        var dashTop = 0.14f;
-        var dash = s.CabinFront - ((s.CabinFront - s.RoofFront) * dashTop / (s.Roof - s.Belt)) - 0.03f;
-        d.Trim.Block(new Vector3(-s.HalfWidth + 0.12f, s.Belt, dash - 0.3f), new Vector3(s.HalfWidth - 0.12f, s.Belt + dashTop, dash), Interior.Shade(-0.2f));
         foreach (var side in new[] { -1f, 1f })
         {
             d.Trim.Block(new Vector3((side * (s.HalfWidth + 0.02f)) - 0.07f, s.Belt + 0.06f, s.CabinFront - 0.3f), new Vector3((side * (s.HalfWidth + 0.02f)) + 0.07f, s.Belt + 0.18f, s.CabinFront - 0.12f), Rubber);
         }
     }
+
+    /// <summary>How far the dashboard's top stands above the belt line.</summary>
+    public const float DashHeight = 0.14f;
+
+    /// <summary>Where the dashboard's face towards the driver is: 0.3 m behind the windscreen at the dash's top.</summary>
+    public static float DashBack(CarProportions s) => s.CabinFront - ((s.CabinFront - s.RoofFront) * DashHeight / (s.Roof - s.Belt)) - 0.33f;
 
     /// <summary>Where along a cabin side (0 rear, 1 front) the middle pillar stands so that it passes <paramref name="z"/> at half height.</summary>
     private static float PillarAt(CarProportions s, float z)

@@ -19,6 +19,29 @@ internal sealed class CarDesign
 
     public MeshBuilder Mud { get; } = new();
 
+    /// <summary>The dashboard, dials' hood, pillars and mirror seen from the driver's seat.</summary>
+    public MeshBuilder Cockpit { get; } = new();
+
+    /// <summary>Painted trim inside the cabin, in white like <see cref="Paint"/> so it takes the car's colour.</summary>
+    public MeshBuilder CockpitPaint { get; } = new();
+
+    /// <summary>The instrument dials, which glow.</summary>
+    public MeshBuilder Gauges { get; } = new();
+
+    /// <summary>The steering wheel, built round its hub in its own plane (x right, y up), facing the driver along -z.</summary>
+    public MeshBuilder SteeringWheel { get; } = new();
+
+    /// <summary>Where the steering wheel's hub is, and how far (degrees) its top leans back towards the driver.</summary>
+    public Vector3 SteeringHub { get; set; }
+
+    public float SteeringTilt { get; set; }
+
+    /// <summary>The driver's eyes.</summary>
+    public Vector3 Eye { get; set; }
+
+    /// <summary>The windscreen's corners: bottom left, bottom right, top left, top right.</summary>
+    public Vector3[] Windscreen { get; set; } = [];
+
     /// <summary>Wheel objects in order: name, centre, and whether it uses the wide rear tyre.</summary>
     public List<(string Name, Vector3 Center, bool Wide)> Wheels { get; } = [];
 

@@ -10,7 +10,9 @@ namespace Roadwise.Game.Scenes;
 /// 0 to 2 the seated passengers (hidden), 3 the mud layer (hidden), 4 the "Driver", 5 "Body"
 /// (the paint), 6 "Trim", 7 "Glass", 8 "HeadLights", 9 "TailLights", then the wheels
 /// ("Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", and for the truck "Wheel_RL2",
-/// "Wheel_RR2"). Everything seen through the glass comes before it, so it draws first. The root carries a solid <see cref="Collider"/> round the body and a <see cref="CarBody"/>.
+/// "Wheel_RR2"). Everything seen through the glass comes before it, so it draws first: the
+/// cockpit (dashboard, dials, steering wheel, mirror) is a child of the trim. The headlights carry
+/// the beam that lights the road when they are on. The root carries a solid <see cref="Collider"/> round the body and a <see cref="CarBody"/>.
 /// Its origin is on the ground under the middle of the car; +Z is forward.
 /// </summary>
 public static class CarFactory
@@ -57,9 +59,11 @@ public static class CarFactory
         var paint = Part(car, "Body", design.Paint.Build($"{model.Key}_Paint"), Vector3.Zero);
         paint.Tint = model.Paint;
         var trim = Part(car, "Trim", design.Trim.Build($"{model.Key}_Trim"), Vector3.Zero);
+        var wheelTurn = BuildCockpit(trim.GameObject, design, model.Key, paint);
         var glass = Part(car, "Glass", design.Glass.Build($"{model.Key}_Glass"), Vector3.Zero);
         var head = Part(car, "HeadLights", design.HeadLights.Build($"{model.Key}_HeadLights"), Vector3.Zero);
-        head.Emission = 0.5f;
+        head.Emission = HeadLightSwitch.DimGlow;
+        var beam = HeadLightBeam(head);
         var tail = Part(car, "TailLights", design.TailLights.Build($"{model.Key}_TailLights"), Vector3.Zero);
         tail.Emission = 0.5f;
         var wheel = Wheel(design.WheelRadius, design.WheelWidth, $"{model.Key}_Wheel");
@@ -74,8 +78,36 @@ public static class CarFactory
         var collider = car.AddComponent<Collider>();
         collider.Center = bounds.Center;
         collider.Size = bounds.Size;
-        car.AddComponent(new CarBody(model, paint, glass, head, tail, mud, passengers, wheels, design.WheelRadius));
+        car.AddComponent(new CarBody(model, paint, glass, head, tail, mud, passengers, wheels, design.WheelRadius) { Eye = design.Eye, Windscreen = design.Windscreen });
+        car.AddComponent(wheelTurn);
+        car.AddComponent(new HeadLightSwitch(head, beam));
         return car;
+    }
+
+    /// <summary>
+    /// The cockpit under the trim (so it draws before the glass, like the rest of the cabin): the
+    /// dashboard and mirror, a painted strip that follows the body's colour, the glowing dials
+    /// and the steering wheel that turns with the car's steering.
+    /// </summary>
+    private static SteeringWheelTurn BuildCockpit(SceneObject trim, CarDesign design, string key, MeshRenderer paint)
+    {
+        var cockpit = trim.CreateChild("Cockpit");
+        cockpit.AddComponent(new MeshRenderer(design.Cockpit.Build($"{key}_Cockpit")));
+        var painted = cockpit.CreateChild("CockpitPaint").AddComponent(new MeshRenderer(design.CockpitPaint.Build($"{key}_CockpitPaint")));
+        cockpit.CreateChild("Gauges").AddComponent(new MeshRenderer(design.Gauges.Build($"{key}_Gauges")) { Emission = 0.6f });
+        var wheel = cockpit.CreateChild("SteeringWheel", design.SteeringHub);
+        wheel.AddComponent(new MeshRenderer(design.SteeringWheel.Build($"{key}_SteeringWheel")));
+        return new SteeringWheelTurn(wheel.Transform, design.SteeringTilt, paint, painted);
+    }
+
+    /// <summary>The headlights' beam: a cone ahead of the lamps, tipped a little towards the road, off until the lights are switched on.</summary>
+    private static Light HeadLightBeam(MeshRenderer lamps)
+    {
+        var bounds = lamps.Mesh!.Bounds;
+        var beam = lamps.GameObject.CreateChild("HeadLightBeam", new Vector3(0f, bounds.Center.Y + 0.3f, bounds.Max.Z + 0.3f));
+        var light = beam.AddComponent(new Light { Kind = LightKind.Spot, Color = CarBodyParts.HeadLamp, Intensity = 2.4f, Range = 34f, SpotAngle = 70f, Enabled = false });
+        light.Direction = Vector3.Normalize(new Vector3(0f, -0.16f, 1f));
+        return light;
     }
 
     private static MeshRenderer Part(SceneObject car, string name, Mesh mesh, Vector3 position) =>

@@ -55,10 +55,12 @@ internal static class TruckDesigner
         d.Trim.Block(new Vector3(-1.0f, 0.6f, -3.3f), new Vector3(1.0f, 0.8f, -3.2f), CityColors.Hazard);
         CarBodyParts.Skirt(d.Mud, new CarProportions(6.6f, 2.5f, 0.55f, 1.7f, 3.2f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, WheelRadius, 0.3f, FrontAxle, RearAxle));
 
-        d.Driver = new Vector3(-0.6f, 1.35f, 2.35f);
-        d.Passengers[0] = new Vector3(0.6f, 1.35f, 2.35f);
-        d.Passengers[1] = new Vector3(-0.5f, 1.35f, 1.6f);
-        d.Passengers[2] = new Vector3(0.5f, 1.35f, 1.6f);
+        d.Driver = new Vector3(-0.6f, 1.75f, 2.35f);
+        d.Passengers[0] = new Vector3(0.6f, 1.75f, 2.35f);
+        d.Passengers[1] = new Vector3(-0.5f, 1.75f, 1.6f);
+        d.Passengers[2] = new Vector3(0.5f, 1.75f, 1.6f);
+        var glassBottom = Front(0.52f, 0f).Y;
+        CockpitDesigner.Build(d, new CockpitDesigner.Frame(Front(0.52f, -1.06f), Front(0.52f, 1.06f), Front(0.92f, -1.02f), Front(0.92f, 1.02f), glassBottom - 0.02f, 2.75f, hw - 0.12f));
         d.WheelRadius = WheelRadius;
         d.WheelWidth = 0.32f;
         d.WideWheelWidth = 0.6f;

@@ -29,8 +29,6 @@ public static class GamePlaySceneBuilder
     /// <summary>The colour the paint shop gives every car.</summary>
     public static readonly Color ShopPaint = Color.FromHex("#7B4FD8");
 
-    private static readonly Mesh WindscreenDrops = BuildDrops();
-
     public static void Build(World world) => Build(world, LevelCatalogue.DefaultFolder);
 
     public static void Build(World world, string levelFolder)
@@ -71,6 +69,8 @@ public static class GamePlaySceneBuilder
         game.nitro = controls.Nitro;
         controls.Respawn.OnClick.AddListener(game.ReSpawn);
         controls.Pause.OnClick.AddListener(game.PauseGame);
+        controls.Camera.OnClick.RemoveAllListeners();
+        controls.Camera.OnClick.AddListener(game.NextCameraView);
 
         var ui = GameplayUiBuilder.Build(world);
         controls.Resume = ui.ContinueButton;
@@ -246,15 +246,16 @@ public static class GamePlaySceneBuilder
         box.Center = box.Center with { Y = top / 2f };
     }
 
-    /// <summary>A view from the driver's seat; the rainy one also shows drops running down the windscreen.</summary>
+    /// <summary>A view from the driver's eyes, through a clearer windscreen; the rainy one also shows the rain on the glass and the wipers.</summary>
     private static SceneObject InteriorCamera(SceneObject car, string name, bool raining = false)
     {
-        var seat = car.CreateChild(name, new Vector3(-0.35f, 1.15f, 0.1f));
-        seat.AddComponent(new Camera { Depth = raining ? InteriorDepth + 1f : InteriorDepth, FieldOfView = 62f, NearClip = 0.05f });
+        var body = car.GetComponent<CarBody>()!;
+        var seat = car.CreateChild(name, body.Eye);
+        seat.AddComponent(new Camera { Depth = raining ? InteriorDepth + 1f : InteriorDepth, FieldOfView = 60f, NearClip = 0.05f });
+        seat.AddComponent(new InteriorView(body.Glass));
         if (raining)
         {
-            var drops = seat.CreateChild("Drops", new Vector3(0.35f, 0f, 0.9f));
-            drops.AddComponent(new MeshRenderer(WindscreenDrops) { Emission = 0.2f });
+            WindscreenRain.Build(seat, body.Eye, body.Windscreen);
         }
 
         seat.SetActive(false);
@@ -295,20 +296,6 @@ public static class GamePlaySceneBuilder
         }
 
         ui.CarWashBar.GameObject.AddComponent(new ProgressFill { Seconds = CarWashRigBuilder.WashBarSeconds });
-    }
-
-    private static Mesh BuildDrops()
-    {
-        var drops = new MeshBuilder();
-        var water = Color.FromHex("#CFE3F5").WithAlpha(0.45f);
-        for (var i = 0; i < 24; i++)
-        {
-            var x = ((i * 37) % 100 / 100f * 1.4f) - 0.7f;
-            var y = ((i * 61) % 100 / 100f * 0.6f) - 0.3f;
-            drops.AddBox(new Vector3(x, y, 0), new Vector3(0.012f, 0.05f + (i % 3 * 0.02f), 0.004f), water);
-        }
-
-        return drops.Build("windscreen-drops");
     }
 
     private static void WireCollectors(GameManager game, GameplayUi ui, GameplaySounds sounds)

@@ -5,15 +5,17 @@ using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Game.Scenes.Gameplay;
 
-/// <summary>The three weather lights, the rain, the sun, the skies and the 30 street-lamp glows the night switches on.</summary>
+/// <summary>The three weather lights, the rain, the sun, the skies and the 30 street lamps the night switches on: each glows and lights the road round it.</summary>
 public sealed class WeatherBuilder
 {
     public const int NightLightCount = 30;
 
-    private static readonly Mesh Halo = new MeshBuilder()
-        .AddBox(Vector3.Zero, new Vector3(0.7f, 0.35f, 0.7f), Color.FromHex("#FFE9A8"))
-        .AddPlane(new Vector3(0, -5.6f, 0), 4.2f, 4.2f, Color.FromHex("#FFD97A").WithAlpha(0.35f))
-        .Build("lamp-halo");
+    /// <summary>How far a street lamp's light reaches, in metres.</summary>
+    public const float LampReach = 18f;
+
+    private static readonly Color LampLight = Color.FromHex("#FFD89A");
+
+    private static readonly Mesh Halo = MeshBuilder.Box("lamp-halo", new Vector3(0.7f, 0.35f, 0.7f), Color.FromHex("#FFE9A8"));
 
     private static readonly Mesh SunDisc = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(40f, 40f, 1f), Color.FromHex("#FFF3C4")).Build("sun");
 
@@ -67,6 +69,7 @@ public sealed class WeatherBuilder
         {
             var glow = root.CreateChild($"NightLight{i:00}", lampHeads[i] - new Vector3(0, 0.25f, 0));
             glow.AddComponent(new MeshRenderer(Halo) { Emission = 1f });
+            glow.AddComponent(new Light { Kind = LightKind.Point, Color = LampLight, Intensity = 2.2f, Range = LampReach });
             glow.SetActive(false);
             glows.Add(glow);
         }
