@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Roadwise.Platform;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -21,13 +22,14 @@ public static class BenchEngine
     }
 
     /// <summary>An engine with quiet services and no scene yet.</summary>
-    public static Engine Create() =>
+    public static Engine Create(AdPlatform? ads = null) =>
         new(new EngineServices(
             new Log(),
             PrefsStore.InMemory(),
             new DeviceServices(new FixedScreen(1280, 720), new SwitchableReachability(true), new SystemLocalClock(), new SeededRandom(1), new RecordingLinkOpener(), new DesktopApplication()),
             new SilentAudioBackend(),
-            new InputState()));
+            new InputState(),
+            ads));
 
     /// <summary>
     /// Ticks <paramref name="frames"/> frames of 1/60 s and gives the cost of one: wall time and

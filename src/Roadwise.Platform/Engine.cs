@@ -1,3 +1,4 @@
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -31,6 +32,8 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         World.AddFixedSystem(Physics);
         Vehicles = new VehicleSystem(this);
+        Ads = services.Ads ?? AdPlatform.Off();
+        Ads.Attach(this);
         Prefs.SaveFailed += reason => Ui.ShowNotice($"Progress could not be saved: {reason}", 10f);
     }
 
@@ -60,6 +63,9 @@ public sealed class Engine
     /// <summary>The player's car, driving camera, driving input and controller settings.</summary>
     public VehicleSystem Vehicles { get; }
 
+    /// <summary>The simulated ad network, consent and app services, with their main-thread hand-off.</summary>
+    public AdPlatform Ads { get; }
+
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested => Device.Application.QuitRequested;
 
@@ -69,10 +75,34 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real time.</summary>
     public void Tick(float unscaledSeconds)
     {
-        Clock.BeginFrame(unscaledSeconds);
+        // Under a full-screen ad or the consent form the game stands still: no game time passes
+        // and no behaviour runs, while the ads' own events and overlay go on in real time.
+        Clock.BeginFrame(unscaledSeconds, frozen: Ads.CoversGame);
+        Ads.BeginFrame(this);
         Ui.BeginFrame();
-        World.RunFrame(Clock);
+        HushWhileCovered();
+        if (!Ads.CoversGame)
+        {
+            World.RunFrame(Clock);
+        }
+
         Scenes.ApplyPendingLoad();
+        Ads.Overlay?.Refresh();
+    }
+
+    /// <summary>The game's sounds fall silent while an ad or the consent form covers it, and come back after.</summary>
+    private void HushWhileCovered()
+    {
+        if (Audio.Hushed == Ads.CoversGame)
+        {
+            return;
+        }
+
+        Audio.Hushed = Ads.CoversGame;
+        foreach (var source in World.FindObjectsOfType<AudioSource>(includeInactive: true))
+        {
+            source.ApplyVolume();
+        }
     }
 
     /// <summary>The window lost or regained focus.</summary>

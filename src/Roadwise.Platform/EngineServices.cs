@@ -1,3 +1,4 @@
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -12,4 +13,5 @@ public sealed record EngineServices(
     PrefsStore Prefs,
     DeviceServices Device,
     IAudioBackend AudioBackend,
-    IInputState Input);
+    IInputState Input,
+    AdPlatform? Ads = null);

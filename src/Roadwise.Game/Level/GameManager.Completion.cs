@@ -214,13 +214,33 @@ public sealed partial class GameManager
         AdmobAdsManager.Instance?.hideMediumBanner();
     }
 
+    /// <summary>
+    /// Offers the doubled reward for a rewarded ad. The button goes at once; the doubled total
+    /// shows only after the ad service has paid, and the button comes back if the ad ended unpaid.
+    /// </summary>
     public void DoubleRewardAd()
     {
         var ads = AdmobAdsManager.Instance;
         if (ads is not null && ads.IsRewardedAdAvailable)
         {
-            ads.ShowRewardedAd(0);
-            StartCoroutine(CompletepFun());
+            DoubleRewardBtn?.SetActive(false);
+            ads.ShowRewardedAd(0, paid =>
+            {
+                if (IsDestroyed)
+                {
+                    return;
+                }
+
+                if (paid)
+                {
+                    DoubleRewardBtn?.SetActive(false);
+                    StartCoroutine(CompletepFun());
+                }
+                else
+                {
+                    DoubleRewardBtn?.SetActive(true);
+                }
+            });
             return;
         }
 
@@ -229,7 +249,7 @@ public sealed partial class GameManager
         ads?.hideMediumBanner();
     }
 
-    /// <summary>Shows the doubled reward; the ad service itself pays the coins when the ad was watched.</summary>
+    /// <summary>Shows the doubled reward once the ad service has paid the coins.</summary>
     public IEnumerator<Wait> CompletepFun()
     {
         yield return Wait.Seconds(0.5f);

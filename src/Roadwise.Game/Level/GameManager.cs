@@ -76,6 +76,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? CarBuyAdsPanel;
     public SceneObject? CompletePanelCash;
     public SceneObject? failPanelCash;
+
+    /// <summary>The result panel's double-reward button: it goes while its ad plays and comes back if the ad paid nothing.</summary>
+    public SceneObject? DoubleRewardBtn;
     public SceneObject? Rewardshowtxt;
     public SceneObject? Rewardnotshowtxt;
     public SceneObject? CarUnlock;

@@ -32,7 +32,16 @@ public sealed class AudioSource : Component
 
     private IAudioBackend Backend => GameObject.World.Engine.Audio.Backend;
 
-    private float EffectiveVolume => _mute ? 0f : Volume * GameObject.World.Engine.Audio.MasterVolume;
+    private float EffectiveVolume => _mute || GameObject.World.Engine.Audio.Hushed ? 0f : Volume * GameObject.World.Engine.Audio.MasterVolume;
+
+    /// <summary>Sets the voice playing now to the volume the source should have (after a hush begins or ends).</summary>
+    internal void ApplyVolume()
+    {
+        if (_voice != 0)
+        {
+            Backend.SetVolume(_voice, EffectiveVolume);
+        }
+    }
 
     /// <summary>Plays the clip from the start; a source on an object that is switched off stays silent.</summary>
     public void Play()
@@ -49,7 +58,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip over whatever this source is playing.</summary>
     public void PlayOneShot(AudioClip clip)
     {
-        if (!_mute && GameObject.ActiveInHierarchy)
+        if (!_mute && !GameObject.World.Engine.Audio.Hushed && GameObject.ActiveInHierarchy)
         {
             Backend.Play(clip, Volume * GameObject.World.Engine.Audio.MasterVolume, loop: false);
         }

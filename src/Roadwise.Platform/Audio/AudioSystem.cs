@@ -12,4 +12,7 @@ public sealed class AudioSystem
 
     /// <summary>Master volume in [0, 1] for every source.</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>True while something covers the game (a full-screen ad): every source is silent.</summary>
+    public bool Hushed { get; internal set; }
 }

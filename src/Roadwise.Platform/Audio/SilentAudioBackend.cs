@@ -7,7 +7,7 @@ namespace Roadwise.Platform.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<string> _played = [];
-    private readonly Dictionary<int, (double EndsAt, bool Loop)> _voices = [];
+    private readonly Dictionary<int, (double EndsAt, bool Loop, float Volume)> _voices = [];
     private readonly Func<double> _now;
     private int _nextVoice = 1;
 
@@ -24,7 +24,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         _played.Add(clip.Name);
         var voice = _nextVoice++;
-        _voices[voice] = (_now() + clip.Length, loop);
+        _voices[voice] = (_now() + clip.Length, loop, volume);
         return voice;
     }
 
@@ -35,5 +35,12 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume)
     {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            _voices[voice] = v with { Volume = volume };
+        }
     }
+
+    /// <summary>The volume of the loudest voice that would be heard now (0 when all are silent).</summary>
+    public float LoudestPlaying => _voices.Where(p => IsPlaying(p.Key)).Select(p => p.Value.Volume).DefaultIfEmpty(0f).Max();
 }

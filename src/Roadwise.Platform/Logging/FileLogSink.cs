@@ -28,6 +28,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The run's clock (real seconds since the start), written on every line as "t=12.34".</summary>
+    public Func<double>? RunClock { get; set; }
+
     public void Write(LogLevel level, string message)
     {
         if (_writer is not { } writer)
@@ -35,9 +38,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
 
+        var at = RunClock is { } clock ? FormattableString.Invariant($" t={clock():0.00}") : "";
         try
         {
-            writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{ConsoleLogSink.LevelTag(level)}] {message}");
+            writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ}{at} [{ConsoleLogSink.LevelTag(level)}] {message}");
             if (writer.BaseStream.Length > _maxBytes)
             {
                 Roll();

@@ -46,11 +46,12 @@ public sealed class Clock
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    internal void BeginFrame(float unscaledSeconds)
+    /// <summary>Starts a frame; a <paramref name="frozen"/> frame lets real time pass and no game time.</summary>
+    internal void BeginFrame(float unscaledSeconds, bool frozen = false)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledSeconds;
-        DeltaTime = unscaledSeconds * _timeScale;
+        DeltaTime = frozen ? 0f : unscaledSeconds * _timeScale;
         Time += DeltaTime;
         RealTime += unscaledSeconds;
     }

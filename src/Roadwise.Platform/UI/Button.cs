@@ -32,6 +32,15 @@ public sealed class Button : Component
     /// <summary>Buttons play the click sound unless told otherwise (the pedals stay quiet).</summary>
     public bool PlaysClickSound { get; set; } = true;
 
+    /// <summary>
+    /// The operation a press calls, with its argument ("ButtonClicked 3"), for a button bound
+    /// through a lambda; buttons bound to a method directly are known by the method's name.
+    /// </summary>
+    public string? Operation { get; set; }
+
+    /// <summary>True when a press calls <paramref name="operation"/> (a name, or a name and an argument).</summary>
+    public bool Performs(string operation) => Operation == operation || (!operation.Contains(' ', StringComparison.Ordinal) && OnClick.Calls(operation));
+
     /// <summary>Presses the button as a player would: pointer down, pointer up, click.</summary>
     public bool Press()
     {

@@ -14,6 +14,9 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>While this canvas is active and holds something, only it takes pointers (an ad or a form over the game).</summary>
+    public bool Modal { get; set; }
+
     /// <summary>Makes a canvas object with its full-screen rectangle.</summary>
     public static Canvas Create(World world, string name, int sortOrder = 0)
     {

@@ -13,6 +13,20 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>True when a listener is the named method itself (bound as a method, not through a lambda).</summary>
+    public bool Calls(string operation)
+    {
+        foreach (var listener in _listeners)
+        {
+            if (listener.Method.Name == operation)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Invoke()
     {
         foreach (var listener in _listeners.ToArray())

@@ -191,9 +191,10 @@ public sealed class UiSystem
     public Button? HitTest(Vector2 canvasPoint)
     {
         _topHit = null;
+        var modal = TopModal();
         foreach (var canvas in _canvases)
         {
-            if (canvas.GameObject.ActiveInHierarchy)
+            if (canvas.GameObject.ActiveInHierarchy && (modal is null || canvas == modal))
             {
                 CollectHits(canvas.GameObject, canvasPoint);
             }
@@ -208,6 +209,35 @@ public sealed class UiSystem
         }
 
         return null;
+    }
+
+    /// <summary>The last-drawn active modal canvas that shows something, if any.</summary>
+    private Canvas? TopModal()
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            if (canvas.Modal && canvas.GameObject.ActiveInHierarchy && HasActiveChild(canvas.GameObject))
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool HasActiveChild(SceneObject obj)
+    {
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Click(Button button)

@@ -38,5 +38,14 @@ public sealed record Options
     /// <summary>The picture quality for this run (--quality low|medium|high|auto); null keeps the stored choice.</summary>
     public string? Quality { get; init; }
 
+    /// <summary>The ad network's preset (--ads): off, fill, nofill, slow, fail or offline.</summary>
+    public string Ads { get; init; } = "fill";
+
+    /// <summary>Ad settings to read in place of the data folder's ads.json (--ads-config).</summary>
+    public string? AdsConfig { get; init; }
+
+    /// <summary>Operations whose on-screen buttons are pressed in order (--press "NAME; NAME 3").</summary>
+    public IReadOnlyList<string>? Press { get; init; }
+
     public bool ShowHelp { get; init; }
 }

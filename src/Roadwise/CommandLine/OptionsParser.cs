@@ -21,7 +21,8 @@ public static class OptionsParser
           --seconds S          stop after S seconds of game time (the sum of frame times)
           --frame-time S       advance every frame by exactly S seconds (repeatable runs)
           --screenshot FILE    save the last frame as a PNG (window only)
-          --scene INDEX|NAME   start in a scene: 0 or Splash, 1 or MainMenu, 2 or GamePlay
+          --scene INDEX|NAME   start in a scene: 0 or Splash, 1 or MainMenu, 2 or GamePlay,
+                               3 or AdTest (the developers' ad test screen)
           --seed N             seed the game's random numbers
           --mode driving|transport   play this mode (writes the choice to the store)
           --level N            play level N of the mode, counted from 0
@@ -30,6 +31,12 @@ public static class OptionsParser
           --window WxH         open the window at W by H pixels, such as 1920x1080
           --quality low|medium|high|auto   picture quality (auto lowers it when frames are slow)
           --stats              log frames per second, frame time, draws and triangles each second
+          --ads PRESET         the simulated ad network: off, fill (default), nofill,
+                               slow, fail or offline
+          --ads-config FILE    ad settings to use in place of DIR/ads.json
+          --press "OP; OP N"   press the buttons that call these operations, in order,
+                               each once it can be pressed (after the result with
+                               --autoplay); see docs/presses.md
           --help               show this help
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
@@ -79,6 +86,9 @@ public static class OptionsParser
                     "--window" => options with { Window = SizeValue(arg, Value()) },
                     "--stats" => options with { Stats = true },
                     "--quality" => options with { Quality = QualityValue(arg, Value()) },
+                    "--ads" => options with { Ads = AdsPreset(arg, Value()) },
+                    "--ads-config" => options with { AdsConfig = Value() },
+                    "--press" => options with { Press = Presses(Value()) },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
@@ -163,6 +173,14 @@ public static class OptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw new OptionException($"{option} takes a whole number from 0, not '{text}'.");
+
+    private static string AdsPreset(string option, string text) =>
+        Roadwise.Platform.Ads.AdNetworkSettings.Preset(text) is not null
+            ? text
+            : throw new OptionException($"{option} takes one of {string.Join(", ", Roadwise.Platform.Ads.AdNetworkSettings.PresetNames)}, not '{text}'.");
+
+    private static IReadOnlyList<string> Presses(string text) =>
+        Hosting.ScriptedPresses.Parse(text, out var error) ?? throw new OptionException(error!);
 
     private static int IntValue(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

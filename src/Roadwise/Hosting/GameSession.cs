@@ -4,6 +4,7 @@ using Roadwise.Game.Autopilot;
 using Roadwise.Game.Scenes;
 using Roadwise.Game.Startup;
 using Roadwise.Platform;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -50,7 +51,16 @@ public sealed class GameSession : IDisposable
             ContentProblem = ContentCheck.Find();
             Reachability = new SwitchableReachability(online: true);
             var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
-            Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input));
+            Ads = CreateAds(options, DataDir, Log, out _adsProblem);
+            Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input, Ads));
+            _fileLog.RunClock = () => Engine.Clock.RealTime;
+            _screen = screen;
+            if (options.Press is { } presses)
+            {
+                _presses = new ScriptedPresses(presses, afterResult: options.Autoplay);
+                Log.AddSink(_presses);
+            }
+
             GameScenes.Register(Engine);
             if (GraphicsQuality.Parse(options.Quality) is { } quality)
             {
@@ -86,6 +96,12 @@ public sealed class GameSession : IDisposable
     }
 
     private readonly Options _choices;
+    private readonly string? _adsProblem;
+    private readonly IScreen _screen;
+    private readonly ScriptedPresses? _presses;
+
+    /// <summary>The simulated ad network, consent and app services of this run.</summary>
+    public AdPlatform Ads { get; }
 
     public string DataDir { get; }
 
@@ -126,7 +142,14 @@ public sealed class GameSession : IDisposable
         {
             Engine.Ui.ShowNotice(problem, 12f);
         }
+        else if ((_adsProblem ?? Ads.Consent.FileProblem) is { } adsProblem)
+        {
+            Engine.Ui.ShowNotice(adsProblem, 12f);
+        }
     }
+
+    /// <summary>After each frame: the next scripted press, if one is due.</summary>
+    public void AfterFrame() => _presses?.AfterFrame(Engine, _screen.Width, _screen.Height);
 
     /// <summary>Ends the run: a last pause for the behaviours, then every unsaved value is written.</summary>
     public void Shutdown()
@@ -150,6 +173,39 @@ public sealed class GameSession : IDisposable
         Shutdown();
         _fileLog.Dispose();
         _folderLock.Dispose();
+    }
+
+    /// <summary>
+    /// The preset of --ads, refined by --ads-config or the data folder's ads.json. A bad file is
+    /// reported in the log (and on screen at the start) and the preset alone applies. Headless, the
+    /// settings' scripted viewer answers the ads and the consent form; in the window the player does.
+    /// </summary>
+    private static AdPlatform CreateAds(Options options, string dataDir, Log log, out string? problem)
+    {
+        problem = null;
+        var settings = AdNetworkSettings.Preset(options.Ads)!;
+        var file = options.AdsConfig ?? Path.Combine(dataDir, AdSettingsFile.FileName);
+        if (options.AdsConfig is not null || File.Exists(file))
+        {
+            settings = AdSettingsFile.Apply(settings, file, out problem);
+            if (problem is not null)
+            {
+                log.Error(problem);
+            }
+        }
+
+        if (options.Headless && settings.Viewer is null)
+        {
+            settings = settings with { Viewer = ViewerScript.Watch };
+        }
+
+        var ads = new AdPlatform(settings, scriptedViewer: options.Headless, Path.Combine(dataDir, SimulatedConsent.FileName));
+        if (ads.Consent.FileProblem is { } consentProblem)
+        {
+            log.Warning(consentProblem);
+        }
+
+        return ads;
     }
 
     /// <summary>--mode, --level and --car write the keys the menu would write, before any scene starts.</summary>
@@ -181,6 +237,6 @@ public sealed class GameSession : IDisposable
         }
 
         return Engine.Scenes.LookupIndexOrName(asked)
-            ?? throw new ArgumentException($"There is no scene '{asked}'. Use 0, 1, 2, {SceneNames.Splash}, {SceneNames.MainMenu} or {SceneNames.GamePlay}.");
+            ?? throw new ArgumentException($"There is no scene '{asked}'. Use 0, 1, 2, 3, {SceneNames.Splash}, {SceneNames.MainMenu}, {SceneNames.GamePlay} or {SceneNames.AdTest}.");
     }
 }

@@ -26,6 +26,7 @@ public static class HeadlessRunner
 
             engine.Tick(frameTime);
             session.Input.ClearPresses();
+            session.AfterFrame();
             frames++;
         }
     }

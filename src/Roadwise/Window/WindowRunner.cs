@@ -133,6 +133,7 @@ public static class WindowRunner
             var frameTime = options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             frame.Tick(frames == 0 && options.FrameTime is null ? 1f / 60f : frameTime);
             session.Input.ClearPresses();
+            session.AfterFrame();
             audio?.Update();
 
             engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

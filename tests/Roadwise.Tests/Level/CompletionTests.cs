@@ -2,6 +2,7 @@ using Roadwise.Game;
 using Roadwise.Game.Ads;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Logging;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
@@ -305,31 +306,36 @@ public sealed class CompletionTests : IDisposable
         Assert.Equal(coins, engine.Prefs.GetInt("Coins"));
     }
 
-    [Fact]
-    public void With_a_rewarded_ad_the_reward_shows_5000_more_after_half_a_second_and_the_ad_pays_the_coins()
+    [Theory]
+    [InlineData(RewardTiming.OnEnd, ViewerScript.Watch, true)]
+    [InlineData(RewardTiming.AfterClose, ViewerScript.Watch, true)]
+    [InlineData(RewardTiming.Twice, ViewerScript.Watch, true)]
+    [InlineData(RewardTiming.Never, ViewerScript.Watch, false)]
+    [InlineData(RewardTiming.OnEnd, ViewerScript.Early, false)]
+    public void The_doubled_reward_shows_only_after_the_ad_has_paid_and_the_button_comes_back_when_it_has_not(RewardTiming reward, ViewerScript viewer, bool pays)
     {
-        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 5));
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 5), ads: AdsFixture.Platform(AdsFixture.Quick with { Reward = reward, Viewer = viewer }));
         var game = engine.Game();
-        var ads = AdmobAdsManager.Instance!;
-        ads.isAdmobInitialized = true;
-        MediationHandler.rAdStatus = AdLoadingStatus.Loaded;
+        engine.WaitForRewarded();
         engine.Collector().DrivingScoreCount = 120;
         game.ContinueCompleteLevel();
         var coins = engine.Prefs.GetInt("Coins");
 
         game.DoubleRewardAd();
-        engine.StepSeconds(0.44);
-        Assert.Equal("5,120", game.TotalScore!.Value);
+        Assert.False(game.DoubleRewardBtn!.ActiveSelf);
+        engine.StepSeconds(1.5);
+        Assert.NotNull(engine.Engine.Ads.Network.OnScreen);
         Assert.False(game.CompletePanelCash!.ActiveSelf);
-        engine.StepSeconds(0.1);
-        Assert.Equal("10,120", game.TotalScore.Value);
-        Assert.True(game.CompletePanelCash.ActiveSelf);
-        Assert.True(game.Rewardshowtxt!.ActiveSelf);
-        Assert.False(game.failPanelCash!.ActiveSelf);
-        Assert.Equal(coins, engine.Prefs.GetInt("Coins"));
+        Assert.Equal("5,120", game.TotalScore!.Value);
 
-        ads.OnUserEarnedReward();
-        Assert.Equal(coins + 5000, engine.Prefs.GetInt("Coins"));
+        engine.StepUntil(() => engine.Engine.Ads.Network.OnScreen is null, maxSeconds: 10);
+        engine.StepSeconds(1.5);
+        Assert.Equal(pays ? coins + 5000 : coins, engine.Prefs.GetInt("Coins"));
+        Assert.Equal(pays, game.CompletePanelCash.ActiveSelf);
+        Assert.Equal(pays, game.Rewardshowtxt!.ActiveSelf);
+        Assert.Equal(pays ? "10,120" : "5,120", game.TotalScore.Value);
+        Assert.Equal(!pays, game.DoubleRewardBtn.ActiveSelf);
+        Assert.False(game.failPanelCash!.ActiveSelf);
     }
 
     /// <summary>Mode, the level's points, whether the reward is doubled by a watched ad, the breakdown shown.</summary>
@@ -354,11 +360,10 @@ public sealed class CompletionTests : IDisposable
                 GameplayFixture.Level(mode, 5)(p);
                 p.SetInt("Coins", 700);
             },
-            prefs: PrefsStore.Open(dir.Path, new Log()));
+            prefs: PrefsStore.Open(dir.Path, new Log()),
+            ads: AdsFixture.Platform());
         var game = engine.Game();
-        var ads = AdmobAdsManager.Instance!;
-        ads.isAdmobInitialized = true;
-        MediationHandler.rAdStatus = AdLoadingStatus.Loaded;
+        engine.WaitForRewarded();
         if (mode == 0)
         {
             engine.Collector().DrivingScoreCount = points;
@@ -372,8 +377,9 @@ public sealed class CompletionTests : IDisposable
         if (doubled)
         {
             game.DoubleRewardAd();
-            engine.StepSeconds(0.6);
-            ads.OnUserEarnedReward();
+            engine.StepUntil(() => engine.Engine.Ads.Network.OnScreen is not null, 2);
+            engine.StepUntil(() => engine.Engine.Ads.Network.OnScreen is null, 10);
+            engine.StepSeconds(1);
         }
 
         var shown = game.RewardBreakdown!.Value;

@@ -31,6 +31,10 @@ public sealed class CommandLineTests
     [InlineData("--window 1920x-1080", "a size such as 1920x1080")]
     [InlineData("--headless --frames 2 --window 800x600", "needs a window")]
     [InlineData("--quality ultra", "low, medium, high or auto, not 'ultra'")]
+    [InlineData("--ads loud", "--ads takes one of off, fill, nofill, slow, fail, offline, not 'loud'")]
+    [InlineData("--ads-config", "needs a value")]
+    [InlineData("--press ;", "at least one operation")]
+    [InlineData("--press Double-Reward", "optional whole number")]
     public void A_bad_option_is_refused_with_a_message(string line, string expected)
     {
         var options = OptionsParser.Parse(line.Split(' '), out var error);
@@ -114,6 +118,7 @@ public sealed class CommandLineTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
+        File.WriteAllText(dir.File("consent.json"), """{"Answer": "accept", "Personalised": true}""");
 
         var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "8", "--data-dir", dir.Path]);
 

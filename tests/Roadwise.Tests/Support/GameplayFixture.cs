@@ -4,6 +4,7 @@ using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
 using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.Vehicles;
@@ -17,13 +18,10 @@ public static class GameplayFixture
     /// Pass a store opened on a folder to see what the game saved (reopen the folder afterwards),
     /// and a level folder to play level files of the test's own instead of the game's.
     /// </summary>
-    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null)
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, AdPlatform? ads = null)
     {
-        MediationHandler.iAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.rAdStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.smallBannerStatus = AdLoadingStatus.NotLoaded;
-        MediationHandler.mediumBannerStatus = AdLoadingStatus.NotLoaded;
-        var engine = new TestEngine(prefs, frameTime: 0.02f);
+        AdsFixture.ResetSharedState();
+        var engine = new TestEngine(prefs, frameTime: 0.02f, ads: ads);
         seed?.Invoke(engine.Prefs);
         GameScenes.Register(engine.Engine);
         var scene = levelFolder is null

@@ -1,4 +1,5 @@
 using Roadwise.Platform;
+using Roadwise.Platform.Ads;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
@@ -14,7 +15,7 @@ namespace Roadwise.Tests.Support;
 /// </summary>
 public sealed class TestEngine
 {
-    public TestEngine(PrefsStore? prefs = null, float frameTime = 0.02f, DateTime? now = null)
+    public TestEngine(PrefsStore? prefs = null, float frameTime = 0.02f, DateTime? now = null, AdPlatform? ads = null, IApplication? application = null)
     {
         FrameTime = frameTime;
         Prefs = prefs ?? PrefsStore.InMemory();
@@ -22,9 +23,10 @@ public sealed class TestEngine
         Engine = new Engine(new EngineServices(
             new Log(LogSink),
             Prefs,
-            new DeviceServices(Screen, Reachability, Clock, new SeededRandom(7), Links, Application),
+            new DeviceServices(Screen, Reachability, Clock, new SeededRandom(7), Links, application ?? Application),
             Audio,
-            Input));
+            Input,
+            ads));
         FailOnLoggedErrorsAttribute.Watch(this);
     }
 

@@ -10,6 +10,7 @@ public sealed class AcceptanceKeptTests
     public void After_accepting_and_a_kill_the_next_start_does_not_ask_again()
     {
         using var dir = new TempDir();
+        File.WriteAllText(dir.File("consent.json"), """{"Answer": "accept", "Personalised": true}""");
         using (var game = GameProcess.Start(["--data-dir", dir.Path]))
         {
             game.WaitFor("Scene loaded: Splash (0)");

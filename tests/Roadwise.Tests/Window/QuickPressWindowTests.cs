@@ -17,6 +17,7 @@ public sealed class QuickPressWindowTests
     public void A_quick_click_on_accept_accepts_the_notice_and_a_quick_f12_saves_a_screenshot()
     {
         using var dir = new TempDir();
+        File.WriteAllText(dir.File("consent.json"), """{"Answer": "accept", "Personalised": true}""");
         string[] args = ["--seconds", "8", "--data-dir", dir.Path];
         // The window library saves its own copy of an F12 screenshot in the working folder.
         using var game = GameProcess.Start(args, workingDirectory: dir.Path);

@@ -28,6 +28,7 @@ public static class GameManagerUiWiring
         game.CarBuyAdsPanel = ui.CarBuyAdsPanel;
         game.CompletePanelCash = ui.CompletePanelCash;
         game.failPanelCash = ui.failPanelCash;
+        game.DoubleRewardBtn = ui.DoubleRewardButton.GameObject;
         game.Rewardshowtxt = ui.Rewardshowtxt.GameObject;
         game.Rewardnotshowtxt = ui.Rewardnotshowtxt.GameObject;
         game.CarUnlock = ui.CarUnlock;

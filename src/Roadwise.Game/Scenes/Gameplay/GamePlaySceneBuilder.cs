@@ -101,6 +101,7 @@ public static class GamePlaySceneBuilder
         ui.SeatBeltButton.OnClick.AddListener(belt.StopBlinking);
         ui.SeatBeltButton.OnClick.AddListener(() => HideSeatBeltHints(ui));
         controls.SeatBelt.OnClick.AddListener(belt.StopBlinking);
+        controls.SeatBelt.OnClick.AddListener(() => HideSeatBeltHints(ui));
         controls.RightIndicator.OnClick.AddListener(belt.RightStopBlinking);
         controls.LeftIndicator.OnClick.AddListener(belt.LeftStopBlinking);
 

@@ -41,6 +41,7 @@ public static class GameplayUiBuilder
 
         ui.LoadingCanvas = Canvas.Create(world, "LoadingCanvas", LoadingSortOrder).GameObject;
         LoadingScreenBuilder.Build(ui.LoadingCanvas, ui);
+        AdHooksBuilder.Build(ui);
         return ui;
     }
 }
