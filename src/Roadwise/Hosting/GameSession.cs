@@ -9,6 +9,7 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 
@@ -61,6 +62,11 @@ public sealed class GameSession : IDisposable
             }
 
             GameScenes.Register(Engine);
+            if (GraphicsQuality.Parse(options.Quality) is { } quality)
+            {
+                Engine.Render.Quality.Choose(quality);
+            }
+
             FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
             _choices = options;
             if (options.Autoplay)
