@@ -10,6 +10,7 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 
@@ -62,6 +63,11 @@ public sealed class GameSession : IDisposable
             }
 
             GameScenes.Register(Engine, new StreetSettings(options.Street, options.Seed));
+            if (GraphicsQuality.Parse(options.Quality) is { } quality)
+            {
+                Engine.Render.Quality.Choose(quality);
+            }
+
             FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
             _choices = options;
             if (options.Autoplay)
