@@ -1,3 +1,5 @@
+using Roadwise.Game.Scenes.Gameplay;
+
 namespace Roadwise.Desktop.CommandLine;
 
 /// <summary>What the player or a tool asked for on the command line.</summary>
@@ -25,6 +27,9 @@ public sealed record Options
     public int? Level { get; init; }
 
     public int? Car { get; init; }
+
+    /// <summary>How many people are out in the streets (--street).</summary>
+    public int Street { get; init; } = StreetSettings.DefaultAgents;
 
     /// <summary>The autopilot plays the level (--autoplay); the run starts in the gameplay scene unless --scene says otherwise.</summary>
     public bool Autoplay { get; init; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 
 namespace Roadwise.Desktop.CommandLine;
 
@@ -28,6 +29,7 @@ public static class OptionsParser
           --level N            play level N of the mode, counted from 0
           --car N              drive car N of the garage, counted from 0
           --autoplay           the autopilot plays the level (starts in GamePlay unless --scene)
+          --street N           put N people in the streets, 0 for none (placed by --seed)
           --window WxH         open the window at W by H pixels, such as 1920x1080
           --quality low|medium|high|auto   picture quality (auto lowers it when frames are slow)
           --stats              log frames per second, frame time, draws and triangles each second
@@ -83,6 +85,7 @@ public static class OptionsParser
                     "--level" => options with { Level = IndexValue(arg, Value()) },
                     "--car" => options with { Car = CarValue(arg, Value()) },
                     "--autoplay" => options with { Autoplay = true },
+                    "--street" => options with { Street = StreetValue(arg, Value()) },
                     "--window" => options with { Window = SizeValue(arg, Value()) },
                     "--stats" => options with { Stats = true },
                     "--quality" => options with { Quality = QualityValue(arg, Value()) },
@@ -144,6 +147,11 @@ public static class OptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value < CarFactory.Count
             ? value
             : throw new OptionException($"{option} takes a car of the garage, 0 to {CarFactory.Count - 1}, not '{text}'.");
+
+    private static int StreetValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= StreetSettings.MaxAgents
+            ? value
+            : throw new OptionException($"{option} takes a number of people from 0 to {StreetSettings.MaxAgents}, not '{text}'.");
 
     private static int ModeValue(string option, string text) => text switch
     {

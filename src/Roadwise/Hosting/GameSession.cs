@@ -2,6 +2,7 @@ using Roadwise.Desktop.CommandLine;
 using Roadwise.Game;
 using Roadwise.Game.Autopilot;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Game.Startup;
 using Roadwise.Platform;
 using Roadwise.Platform.Ads;
@@ -61,7 +62,7 @@ public sealed class GameSession : IDisposable
                 Log.AddSink(_presses);
             }
 
-            GameScenes.Register(Engine);
+            GameScenes.Register(Engine, new StreetSettings(options.Street, options.Seed));
             if (GraphicsQuality.Parse(options.Quality) is { } quality)
             {
                 Engine.Render.Quality.Choose(quality);

@@ -26,6 +26,9 @@ public sealed class CommandLineTests
     [InlineData("--seconds 1e308", "at most 86400 \\(a day\\)")]
     [InlineData("--seconds NaN", "above 0 and at most 86400")]
     [InlineData("--data-dir  ", "needs the name of a folder")]
+    [InlineData("--street -1", "a number of people from 0 to 200, not '-1'")]
+    [InlineData("--street 201", "a number of people from 0 to 200, not '201'")]
+    [InlineData("--street many", "a number of people from 0 to 200, not 'many'")]
     [InlineData("--window 1920", "a size such as 1920x1080")]
     [InlineData("--window 320x200", "at least 640x360, not '320x200'")]
     [InlineData("--window 1920x-1080", "a size such as 1920x1080")]
@@ -41,6 +44,14 @@ public sealed class CommandLineTests
         Assert.Null(options);
         Assert.Matches(expected, error);
     }
+
+    [Theory]
+    [InlineData("--street 0", 0)]
+    [InlineData("--street 50", 50)]
+    [InlineData("--street 200", 200)]
+    [InlineData("--seed 3", Roadwise.Game.Scenes.Gameplay.StreetSettings.DefaultAgents)]
+    public void The_street_takes_the_number_of_people_asked_for(string line, int people) =>
+        Assert.Equal(people, OptionsParser.Parse(line.Split(' '), out _)!.Street);
 
     [Fact]
     public void Options_are_read()
@@ -96,7 +107,7 @@ public sealed class CommandLineTests
     {
         var result = GameProcess.Run(["--help"]);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed", "--window", "--quality", "--stats" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed", "--window", "--quality", "--stats", "--street" })
         {
             Assert.Contains(option, result.Output);
         }

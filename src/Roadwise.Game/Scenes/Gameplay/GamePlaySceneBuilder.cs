@@ -31,7 +31,9 @@ public static class GamePlaySceneBuilder
 
     public static void Build(World world) => Build(world, LevelCatalogue.DefaultFolder);
 
-    public static void Build(World world, string levelFolder)
+    public static void Build(World world, string levelFolder) => Build(world, levelFolder, StreetSettings.Default);
+
+    public static void Build(World world, string levelFolder, StreetSettings street)
     {
         AdService.AddTo(world);
         var city = CityBuilder.Build(world);
@@ -48,6 +50,8 @@ public static class GamePlaySceneBuilder
         game.ActiveCamera = cameras.DrivingCamera;
         WireTaskCameras(game, cameras);
         PassengerStopsBuilder.Build(game, city, cameras);
+        var signals = new SceneObject(world, "Signals").AddComponent(new SignalCycle { Heads = [.. city.TrafficLights] });
+        StreetLifeBuilder.Build(world, city, street, signals);
 
         var weather = WeatherBuilder.Build(world, city.StreetLightHeads);
         game.SunnyDirectionalLight = weather.SunnyLight;
