@@ -1,7 +1,7 @@
 using Roadwise.Bench;
 
-// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|gameplay|stations|store|render|render-shots DIR]
-// The render benches need a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run ... render
+// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|gameplay|stations|street|store|render|street-window|render-shots DIR|levels [--window WxH] [--quality low|medium|high] [--frames N]]
+// The render, street-window and levels benches need a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run ... render
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "engine")
 {
@@ -24,6 +24,16 @@ if (which is "all" or "stations")
     StationCutBench.Run(300);
 }
 
+if (which is "all" or "street")
+{
+    StreetBench.Run(1_200);
+}
+
+if (which is "street-window")
+{
+    StreetBench.RunWindow(300);
+}
+
 if (which is "all" or "store")
 {
     StoreSaveBench.Run(200);
@@ -32,6 +42,11 @@ if (which is "all" or "store")
 if (which is "all" or "render")
 {
     RenderBench.Run(300);
+}
+
+if (which is "levels")
+{
+    LevelsBench.Run(args.Skip(1).ToList());
 }
 
 if (which is "render-shots")

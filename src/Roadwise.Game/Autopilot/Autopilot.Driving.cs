@@ -98,7 +98,15 @@ public sealed partial class Autopilot
         }
 
         keys.Steer = _path.Remaining < 1f ? 0f : steer;
-        Pedals(keys, TargetSpeed(heading), speed);
+        var target = TargetSpeed(heading);
+        if (SignalSpeed(ground, forward, speed) is { } signal && signal < target)
+        {
+            // Waiting at a red light is not being stuck.
+            target = signal;
+            _stuckTimer = 0f;
+        }
+
+        Pedals(keys, target, speed);
         WatchProgress();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadwise.Game.Level;
+using Roadwise.Game.Scenes;
 using Roadwise.Platform;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Vehicles;
@@ -88,6 +89,7 @@ public sealed partial class Autopilot : Behaviour
     {
         _game = game;
         _startTime = Time.Time;
+        _signals = [.. World.FindObjectsOfType<TrafficLight>()];
         FindLessonButtons(game);
         var transport = game.CurrentMode == 1;
         var index = transport ? game.TransSelectedLevel : game.SelectedLevel;

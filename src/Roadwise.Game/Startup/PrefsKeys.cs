@@ -16,6 +16,13 @@ public static class PrefsKeys
     public const string Loading = "Loading";
     public const string NextBtnClick = "NextBtnClick";
 
+    // The window and the picture (the desktop's own settings)
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string FullScreen = "FullScreen";
+    public const string GraphicsQuality = "GraphicsQuality";
+    public const string AutoQualityLevel = "AutoQualityLevel";
+
     // Choices for the next level
     public const string SelectedMode = "SelectedMode";
     public const string CurrentLevelNumber = "CurrentLevelNumber";

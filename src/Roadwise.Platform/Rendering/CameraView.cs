@@ -49,12 +49,12 @@ public readonly struct CameraView
 
     public Frustum Frustum { get; }
 
-    /// <summary>The view of a scene camera for a screen of this width over height.</summary>
-    public static CameraView Of(Camera camera, float aspect)
+    /// <summary>The view of a scene camera for a screen of this width over height, seeing at most <paramref name="drawDistance"/> metres.</summary>
+    public static CameraView Of(Camera camera, float aspect, float drawDistance = float.PositiveInfinity)
     {
         var t = camera.Transform;
         var near = MathF.Max(0.01f, camera.NearClip);
-        var far = MathF.Max(near + 1f, camera.FarClip);
+        var far = MathF.Max(near + 1f, MathF.Min(camera.FarClip, drawDistance));
         return new CameraView(t.Position, t.Rotation, camera.FieldOfView, aspect, near, far);
     }
 }

@@ -19,4 +19,16 @@ public readonly record struct FrameLighting(Vector3 Direction, Color LightColor,
             settings.FogStart,
             MathF.Max(settings.FogStart + 0.01f, settings.FogEnd));
     }
+
+    /// <summary>The same light with the fog closing in by <paramref name="drawDistance"/>, so the city fades out instead of ending.</summary>
+    public FrameLighting Within(float drawDistance)
+    {
+        if (drawDistance >= FogEnd)
+        {
+            return this;
+        }
+
+        var end = MathF.Max(1f, drawDistance);
+        return this with { FogStart = MathF.Min(FogStart, end * 0.5f), FogEnd = end };
+    }
 }

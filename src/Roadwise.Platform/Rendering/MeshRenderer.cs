@@ -2,10 +2,16 @@ using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Platform.Rendering;
 
-/// <summary>Draws a mesh at its object's transform, tinted by a colour (the car's paint, a lamp's glow).</summary>
+/// <summary>
+/// Draws a mesh at its object's transform, tinted by a colour (the car's paint, a lamp's glow).
+/// A static object's renderer is merged with its neighbours, and may still change its tint and
+/// glow (a signal lamp): the merged geometry follows.
+/// </summary>
 public sealed class MeshRenderer : Component
 {
     private bool _enabled = true;
+    private Color _tint = Color.White;
+    private float _emission;
 
     public MeshRenderer()
     {
@@ -20,13 +26,35 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
 
     /// <summary>Multiplies the mesh's vertex colours.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => _tint;
+        set
+        {
+            if (value != _tint)
+            {
+                _tint = value;
+                LookChanged();
+            }
+        }
+    }
 
     /// <summary>
     /// Light the surface gives off by itself, 0 to 1 (lamps, beacons, lit windows at night): at 1
     /// it shows its full colour whatever the light, and fog dims it only a little.
     /// </summary>
-    public float Emission { get; set; }
+    public float Emission
+    {
+        get => _emission;
+        set
+        {
+            if (value != _emission)
+            {
+                _emission = value;
+                LookChanged();
+            }
+        }
+    }
 
     public bool Enabled
     {
@@ -43,6 +71,14 @@ public sealed class MeshRenderer : Component
             {
                 GameObject.World.Engine.Render.Registry.MarkChanged();
             }
+        }
+    }
+
+    private void LookChanged()
+    {
+        if (IsAttached && GameObject.IsStatic)
+        {
+            GameObject.World.Engine.Render.Registry.MarkLookChanged();
         }
     }
 

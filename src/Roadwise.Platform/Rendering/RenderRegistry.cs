@@ -21,6 +21,9 @@ public sealed class RenderRegistry
 
     public long Version { get; private set; }
 
+    /// <summary>Goes up when a static object's renderer changed its tint or glow (a signal lamp, a lit window), so merged geometry can follow.</summary>
+    public long LookVersion { get; private set; }
+
     public IReadOnlyList<Camera> Cameras => Compacted(_cameras);
 
     public IReadOnlyList<Light> Lights => Compacted(_lights);
@@ -94,6 +97,9 @@ public sealed class RenderRegistry
         _removalPending = true;
         Version++;
     }
+
+    /// <summary>A static object's renderer changed its tint or glow.</summary>
+    internal void MarkLookChanged() => LookVersion++;
 
     /// <summary>A body left: what it carried is drawn at its own pose again.</summary>
     internal void OnBodyRemoved() => Version++;

@@ -18,6 +18,9 @@ public sealed class RenderSettings
     /// <summary>What the renderer draws: cameras, lights, meshes, particles and labels.</summary>
     public RenderRegistry Registry { get; } = new();
 
+    /// <summary>The picture quality (the player's choice, or automatic); kept across scenes.</summary>
+    public QualitySetting Quality { get; } = new();
+
     public SkyKind Sky { get; private set; }
 
     /// <summary>Sky colour straight up.</summary>
@@ -66,6 +69,10 @@ public sealed class RenderSettings
         SunGlow = preset.SunGlow;
     }
 
-    /// <summary>Back to the sunny look; the engine calls it before each scene is built.</summary>
-    internal void ResetForScene() => SetSky(SkyKind.Sunny);
+    /// <summary>Back to the sunny look, and the automatic quality lets the new scene settle; the engine calls it before each scene is built.</summary>
+    internal void ResetForScene()
+    {
+        SetSky(SkyKind.Sunny);
+        Quality.SceneLoaded();
+    }
 }

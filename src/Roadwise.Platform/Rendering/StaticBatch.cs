@@ -7,12 +7,17 @@ namespace Roadwise.Platform.Rendering;
 /// Static geometry of one top-level root object inside one ground cell, merged into world space
 /// with each renderer's tint and emission baked into its vertices, small enough for one 16-bit
 /// indexed draw. The batch is drawn only while its root is active. A merged object switched off
-/// below the root (or a renderer disabled) leaves the geometry when <see cref="Rebuild"/> runs.
+/// below the root (or a renderer disabled) leaves the geometry when <see cref="Rebuild"/> runs; a
+/// merged renderer that changed its tint or glow is written again by <see cref="RefreshLooks"/>.
 /// </summary>
 public sealed class StaticBatch
 {
     private readonly StaticBatchPiece[] _pieces;
     private readonly bool[] _baked;
+    private readonly int[] _firstVertex;
+    private readonly Color[] _bakedTint;
+    private readonly float[] _bakedEmission;
+    private int[] _seen = [];
 
     internal StaticBatch(SceneObject root, int cellX, int cellZ, StaticBatchPiece[] pieces)
     {
@@ -21,6 +26,9 @@ public sealed class StaticBatch
         CellZ = cellZ;
         _pieces = pieces;
         _baked = new bool[pieces.Length];
+        _firstVertex = new int[pieces.Length];
+        _bakedTint = new Color[pieces.Length];
+        _bakedEmission = new float[pieces.Length];
         Rebuild();
     }
 
@@ -91,7 +99,9 @@ public sealed class StaticBatch
         {
             if (_baked[i])
             {
-                writer.Add(_pieces[i]);
+                _firstVertex[i] = writer.Add(_pieces[i]);
+                _bakedTint[i] = _pieces[i].Renderer.Tint;
+                _bakedEmission[i] = _pieces[i].Renderer.Emission;
             }
         }
 
@@ -104,6 +114,49 @@ public sealed class StaticBatch
         Indices = writer.Indices;
         Bounds = BoundingBox.Of(Vertices);
         Revision++;
+    }
+
+    /// <summary>The run of this batch's vertices that <paramref name="renderer"/>'s mesh was written to; empty when it is not in (or hidden).</summary>
+    public Range VerticesOf(MeshRenderer renderer)
+    {
+        for (var i = 0; i < _pieces.Length; i++)
+        {
+            if (_baked[i] && _pieces[i].Renderer == renderer)
+            {
+                var end = i + 1 < _pieces.Length && _baked[i + 1] ? _firstVertex[i + 1] : Math.Min(Vertices.Length, _firstVertex[i] + _pieces[i].VertexCount);
+                return _firstVertex[i]..end;
+            }
+        }
+
+        return 0..0;
+    }
+
+    /// <summary>
+    /// Writes again the tint and glow of merged renderers that changed them since they were
+    /// written; gives the run of vertices that changed (empty when none did) for the host to upload.
+    /// </summary>
+    public bool RefreshLooks(out int firstVertex, out int vertexCount)
+    {
+        var first = int.MaxValue;
+        var end = 0;
+        for (var i = 0; i < _pieces.Length; i++)
+        {
+            var renderer = _pieces[i].Renderer;
+            if (!_baked[i] || renderer.IsDestroyed || (renderer.Tint == _bakedTint[i] && renderer.Emission == _bakedEmission[i]))
+            {
+                continue;
+            }
+
+            StaticBatchWriter.Recolor(_pieces[i], _firstVertex[i], Colors, Emission, ref _seen);
+            _bakedTint[i] = renderer.Tint;
+            _bakedEmission[i] = renderer.Emission;
+            first = Math.Min(first, _firstVertex[i]);
+            end = Math.Max(end, _firstVertex[i] + _pieces[i].VertexCount);
+        }
+
+        firstVertex = first == int.MaxValue ? 0 : first;
+        vertexCount = Math.Max(0, Math.Min(end, Vertices.Length) - firstVertex);
+        return vertexCount > 0;
     }
 
     /// <summary>Enabled with a mesh, and every object from it up to (not including) the root switched on.</summary>

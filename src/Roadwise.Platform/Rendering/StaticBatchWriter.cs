@@ -28,8 +28,10 @@ internal sealed class StaticBatchWriter
 
     public ushort[] Indices { get; }
 
-    public void Add(in StaticBatchPiece piece)
+    /// <summary>Writes the piece after the vertices written so far; returns the first vertex it took.</summary>
+    public int Add(in StaticBatchPiece piece)
     {
+        var firstVertex = _vertexCount;
         var renderer = piece.Renderer;
         var mesh = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
@@ -61,6 +63,41 @@ internal sealed class StaticBatchWriter
             }
 
             Indices[_indexCount++] = (ushort)target;
+        }
+
+        return firstVertex;
+    }
+
+    /// <summary>
+    /// Writes the piece's tint and glow again into vertices it was written to from
+    /// <paramref name="firstVertex"/> on (the same first-use order as <see cref="Add"/>).
+    /// </summary>
+    public static void Recolor(in StaticBatchPiece piece, int firstVertex, Color[] colors, float[] emission, ref int[] seen)
+    {
+        var renderer = piece.Renderer;
+        var mesh = renderer.Mesh!;
+        var tint = renderer.Tint;
+        if (seen.Length < mesh.Vertices.Length)
+        {
+            seen = new int[mesh.Vertices.Length];
+        }
+
+        Array.Fill(seen, -1, 0, mesh.Vertices.Length);
+        var next = firstVertex;
+        var end = (piece.FirstTriangle + piece.TriangleCount) * 3;
+        for (var i = piece.FirstTriangle * 3; i < end; i++)
+        {
+            var source = mesh.Indices[i];
+            if (seen[source] >= 0)
+            {
+                continue;
+            }
+
+            seen[source] = next;
+            var c = mesh.Colors[source];
+            colors[next] = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+            emission[next] = renderer.Emission;
+            next++;
         }
     }
 

@@ -1,3 +1,5 @@
+using Roadwise.Game.Scenes.Gameplay;
+
 namespace Roadwise.Desktop.CommandLine;
 
 /// <summary>What the player or a tool asked for on the command line.</summary>
@@ -26,8 +28,20 @@ public sealed record Options
 
     public int? Car { get; init; }
 
+    /// <summary>How many people are out in the streets (--street).</summary>
+    public int Street { get; init; } = StreetSettings.DefaultAgents;
+
     /// <summary>The autopilot plays the level (--autoplay); the run starts in the gameplay scene unless --scene says otherwise.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Open the window at this size in pixels (--window WxH).</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>Log the frame-time figures once a second (--stats).</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The picture quality for this run (--quality low|medium|high|auto); null keeps the stored choice.</summary>
+    public string? Quality { get; init; }
 
     /// <summary>The ad network's preset (--ads): off, fill, nofill, slow, fail or offline.</summary>
     public string Ads { get; init; } = "fill";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 
 namespace Roadwise.Desktop.CommandLine;
 
@@ -28,6 +29,10 @@ public static class OptionsParser
           --level N            play level N of the mode, counted from 0
           --car N              drive car N of the garage, counted from 0
           --autoplay           the autopilot plays the level (starts in GamePlay unless --scene)
+          --street N           put N people in the streets, 0 for none (placed by --seed)
+          --window WxH         open the window at W by H pixels, such as 1920x1080
+          --quality low|medium|high|auto   picture quality (auto lowers it when frames are slow)
+          --stats              log frames per second, frame time, draws and triangles each second
           --ads PRESET         the simulated ad network: off, fill (default), nofill,
                                slow, fail or offline
           --ads-config FILE    ad settings to use in place of DIR/ads.json
@@ -38,7 +43,7 @@ public static class OptionsParser
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
                   right indicator, B seat belt, H horn, L lights, C camera, R respawn,
-                  Esc pause and continue, F11 full screen, F12 screenshot.
+                  Esc pause and continue, F3 frame times, F11 full screen, F12 screenshot.
         Mouse:    click or tap the on-screen buttons; hold the pedals, steer arrows, hand
                   brake and nitro; drag the steering wheel.
         Gamepad:  left stick steers, right trigger gas, left trigger brake, A hand brake,
@@ -80,6 +85,10 @@ public static class OptionsParser
                     "--level" => options with { Level = IndexValue(arg, Value()) },
                     "--car" => options with { Car = CarValue(arg, Value()) },
                     "--autoplay" => options with { Autoplay = true },
+                    "--street" => options with { Street = StreetValue(arg, Value()) },
+                    "--window" => options with { Window = SizeValue(arg, Value()) },
+                    "--stats" => options with { Stats = true },
+                    "--quality" => options with { Quality = QualityValue(arg, Value()) },
                     "--ads" => options with { Ads = AdsPreset(arg, Value()) },
                     "--ads-config" => options with { AdsConfig = Value() },
                     "--press" => options with { Press = Presses(Value()) },
@@ -91,6 +100,12 @@ public static class OptionsParser
                 error = ex.Message;
                 return null;
             }
+        }
+
+        if (options.Headless && options.Window is not null)
+        {
+            error = "--window needs a window; leave out --headless.";
+            return null;
         }
 
         if (options.Headless && options.Screenshot is not null)
@@ -133,11 +148,33 @@ public static class OptionsParser
             ? value
             : throw new OptionException($"{option} takes a car of the garage, 0 to {CarFactory.Count - 1}, not '{text}'.");
 
+    private static int StreetValue(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= StreetSettings.MaxAgents
+            ? value
+            : throw new OptionException($"{option} takes a number of people from 0 to {StreetSettings.MaxAgents}, not '{text}'.");
+
     private static int ModeValue(string option, string text) => text switch
     {
         "driving" => 0,
         "transport" => 1,
         _ => throw new OptionException($"{option} takes driving or transport, not '{text}'."),
+    };
+
+    private static (int Width, int Height) SizeValue(string option, string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 640 and <= 16384 && height is >= 360 and <= 16384
+            ? (width, height)
+            : throw new OptionException($"{option} takes a size such as 1920x1080, at least 640x360, not '{text}'.");
+    }
+
+    private static string QualityValue(string option, string text) => text switch
+    {
+        "low" or "medium" or "high" or "auto" => text,
+        _ => throw new OptionException($"{option} takes low, medium, high or auto, not '{text}'."),
     };
 
     private static int IndexValue(string option, string text) =>

@@ -3,19 +3,22 @@ using Roadwise.Game.Scenes;
 namespace Roadwise.Desktop.Hosting;
 
 /// <summary>
-/// Checks, before the first scene, the content file that no scene can do without: the city
-/// layout. A broken level file only turns its level into a free drive, so it is not checked here.
+/// Checks, before the first scene, the content files that no scene can do without: the city
+/// layout and the paths its people walk. A broken level file only turns its level into a free drive, so it is not checked here.
 /// </summary>
 public static class ContentCheck
 {
     /// <summary>What is wrong, worded for the screen (file, entry, problem), or null when the content is sound.</summary>
     public static string? Find() => Find(CityLayoutLoader.DefaultPath);
 
-    public static string? Find(string cityLayoutPath)
+    public static string? Find(string cityLayoutPath) => Find(cityLayoutPath, StreetPathsLoader.DefaultPath);
+
+    public static string? Find(string cityLayoutPath, string streetPathsPath)
     {
         try
         {
-            CityLayoutLoader.Load(cityLayoutPath);
+            var layout = CityLayoutLoader.Load(cityLayoutPath);
+            StreetPathsLoader.Load(streetPathsPath, layout.Grid);
             return null;
         }
         catch (CityLayoutException ex)

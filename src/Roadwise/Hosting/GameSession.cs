@@ -2,6 +2,7 @@ using Roadwise.Desktop.CommandLine;
 using Roadwise.Game;
 using Roadwise.Game.Autopilot;
 using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Game.Startup;
 using Roadwise.Platform;
 using Roadwise.Platform.Ads;
@@ -9,6 +10,7 @@ using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
+using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Storage;
 
@@ -60,7 +62,12 @@ public sealed class GameSession : IDisposable
                 Log.AddSink(_presses);
             }
 
-            GameScenes.Register(Engine);
+            GameScenes.Register(Engine, new StreetSettings(options.Street, options.Seed));
+            if (GraphicsQuality.Parse(options.Quality) is { } quality)
+            {
+                Engine.Render.Quality.Choose(quality);
+            }
+
             FirstScene = ResolveFirstScene(options.Scene, options.Autoplay);
             _choices = options;
             if (options.Autoplay)

@@ -46,6 +46,24 @@ public static unsafe class GpuMesh
         return mesh;
     }
 
+    /// <summary>Sends the tint and glow of a run of a batch's vertices to the card again (a merged lamp changed).</summary>
+    public static void UpdateLooks(Raylib_cs.Mesh mesh, StaticBatch batch, int firstVertex, int vertexCount)
+    {
+        for (var i = firstVertex; i < firstVertex + vertexCount; i++)
+        {
+            var c = batch.Colors[i].ToRaylib();
+            mesh.Colors[(i * 4) + 0] = c.R;
+            mesh.Colors[(i * 4) + 1] = c.G;
+            mesh.Colors[(i * 4) + 2] = c.B;
+            mesh.Colors[(i * 4) + 3] = c.A;
+            mesh.TexCoords[i * 2] = batch.Emission[i];
+        }
+
+        // Raylib's buffers: 1 holds the texture coordinates (the glow), 3 the colours.
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords + (firstVertex * 2), vertexCount * 2 * sizeof(float), firstVertex * 2 * sizeof(float));
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors + (firstVertex * 4), vertexCount * 4, firstVertex * 4);
+    }
+
     private static Raylib_cs.Mesh Allocate(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<PlatformColor> colors, int indexCount)
     {
         var mesh = new Raylib_cs.Mesh

@@ -48,10 +48,14 @@ public sealed class RaylibInput : IDisposable
     /// <summary>True when F12 (screenshot) went down since the last frame.</summary>
     public bool ScreenshotPressed { get; private set; }
 
+    /// <summary>True when F3 (frame-time overlay) went down since the last frame.</summary>
+    public bool OverlayPressed { get; private set; }
+
     public void Poll(InputState input, UiSystem ui)
     {
         FullScreenPressed = false;
         ScreenshotPressed = false;
+        OverlayPressed = false;
         foreach (var (key, raylibKey) in KeyMap)
         {
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
@@ -66,6 +70,7 @@ public sealed class RaylibInput : IDisposable
 
             FullScreenPressed |= code == (int)KeyboardKey.F11;
             ScreenshotPressed |= code == (int)KeyboardKey.F12;
+            OverlayPressed |= code == (int)KeyboardKey.F3;
         }
 
         PollGamepad(input);

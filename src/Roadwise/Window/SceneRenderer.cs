@@ -29,9 +29,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer _sky = new();
     private readonly StaticGeometry _static = new();
     private readonly LabelRenderer _labels;
+    private readonly FrameDraws _draws = new();
     private readonly Action<Roadwise.Platform.Scenes.SceneDefinition> _onSceneLoaded;
     private bool _mergePending = true;
     private long _seenVersion = -1;
+    private long _seenLookVersion = -1;
 
     public SceneRenderer(Engine engine, FontSet fonts)
     {
@@ -49,10 +51,17 @@ public sealed class SceneRenderer : IDisposable
 
     public IReadOnlyList<StaticBatch> StaticBatches => _static.Batches;
 
-    /// <summary>Draws the scene; returns false when no camera is active (a screen of only UI).</summary>
-    public bool Draw()
+    /// <summary>Every mesh the last frame's 3D pass drew.</summary>
+    public FrameDraws Draws => _draws;
+
+    /// <summary>Draws the scene at the window's size and the quality in force; returns false when no camera is active (a screen of only UI).</summary>
+    public bool Draw() => Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _engine.Render.Quality.Current);
+
+    /// <summary>Draws the scene into a target of <paramref name="width"/> by <paramref name="height"/> pixels at <paramref name="quality"/>.</summary>
+    public bool Draw(int width, int height, in GraphicsQuality quality)
     {
         var registry = _engine.Render.Registry;
+        _draws.Clear();
         Synchronise(registry);
         var camera = registry.CurrentCamera();
         if (camera is null)
@@ -61,15 +70,17 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var settings = _engine.Render;
-        var aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
-        var view = CameraView.Of(camera, aspect);
-        var lighting = FrameLighting.From(settings, registry.CurrentLight());
-        _sky.Draw(view, settings, lighting);
+        var aspect = width / (float)Math.Max(1, height);
+        var view = CameraView.Of(camera, aspect, quality.DrawDistance);
+        var lighting = FrameLighting.From(settings, registry.CurrentLight()).Within(quality.DrawDistance);
 
         BeginView(view);
         _localLights.Pick(registry, view.Position);
         _shader.BeginFrame(lighting, _localLights, view.Position);
-        _static.Draw(_shader, view.Frustum);
+        _static.Draw(_shader, _draws, view.Frustum);
+
+        // The sky shades only what the city left empty; moving things (some see-through) come after it.
+        _sky.Draw(view, settings, lighting, quality.Glow);
         DrawMoving(view.Frustum);
 
         Rlgl.DisableBackfaceCulling();
@@ -102,6 +113,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>After a scene load: merge the static geometry; after other changes: follow them.</summary>
     private void Synchronise(RenderRegistry registry)
     {
+        if (registry.LookVersion != _seenLookVersion && !_mergePending)
+        {
+            _seenLookVersion = registry.LookVersion;
+            _static.RefreshLooks();
+        }
+
         if (_mergePending)
         {
             _mergePending = false;
@@ -178,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _shader.Draw(Upload(mesh), world, renderer.Tint, renderer.Emission);
+            _draws.Submit(_shader, Upload(mesh), world, renderer.Tint, renderer.Emission);
             drawn++;
         }
 

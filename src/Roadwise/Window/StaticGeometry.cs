@@ -10,7 +10,8 @@ namespace Roadwise.Desktop.Window;
 /// a batch is drawn while its root is active, so hiding a level root or zone root costs nothing;
 /// hiding a merged object below its root, disabling its renderer or destroying it rebuilds only
 /// the batches it is in. Static objects made after the load, and every moving object, are drawn
-/// one by one. A static object must not move or change its tint or emission once loaded.
+/// one by one. A static object must not move once loaded; a change of its tint or emission is
+/// written into its batch and sent to the card (only the vertices that changed).
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
@@ -72,7 +73,19 @@ public sealed class StaticGeometry : IDisposable
         }
     }
 
-    public void Draw(LitShader shader, in Frustum frustum)
+    /// <summary>Follows merged renderers that changed their tint or glow; call when the registry's looks changed.</summary>
+    public void RefreshLooks()
+    {
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            if (_batches[i].RefreshLooks(out var first, out var count) && _meshes[i].VaoId != 0)
+            {
+                GpuMesh.UpdateLooks(_meshes[i], _batches[i], first, count);
+            }
+        }
+    }
+
+    public void Draw(LitShader shader, FrameDraws draws, in Frustum frustum)
     {
         var drawn = 0;
         for (var i = 0; i < _batches.Count; i++)
@@ -83,7 +96,7 @@ public sealed class StaticGeometry : IDisposable
                 continue;
             }
 
-            shader.Draw(_meshes[i], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
+            draws.Submit(shader, _meshes[i], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
             drawn++;
         }
 

@@ -3,7 +3,11 @@ using Text = Roadwise.Platform.UI.Text;
 
 namespace Roadwise.Desktop.Window;
 
-/// <summary>Breaks texts into lines that fit their rectangles, remembering the result until the text or size changes.</summary>
+/// <summary>
+/// Breaks texts into lines that fit their rectangles, remembering the result until the text or
+/// size changes. Each line keeps its UTF-8 bytes for the window library, so drawing a text that
+/// has not changed allocates nothing.
+/// </summary>
 public sealed class TextLayout
 {
     private readonly FontSet _fonts;
@@ -15,11 +19,14 @@ public sealed class TextLayout
         _fonts = fonts;
     }
 
-    public readonly record struct Line(string Value, float Width);
+    public readonly record struct Line(string Value, float Width, byte[] Utf8);
+
+    /// <summary>The text as the window library reads it: UTF-8 with a closing zero.</summary>
+    public static byte[] Utf8(string text) => [.. System.Text.Encoding.UTF8.GetBytes(text), 0];
 
     public IReadOnlyList<Line> Lines(Text text, float width, float size)
     {
-        if (_byText.TryGetValue(text, out var entry) && ReferenceEquals(entry.Value, text.Value) && entry.Width == width && entry.Size == size && entry.Bold == text.Bold)
+        if (_byText.TryGetValue(text, out var entry) && string.Equals(entry.Value, text.Value, StringComparison.Ordinal) && entry.Width == width && entry.Size == size && entry.Bold == text.Bold)
         {
             return entry.Lines;
         }
@@ -64,7 +71,7 @@ public sealed class TextLayout
                 var candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0f).X > width)
                 {
-                    lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X));
+                    lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X, Utf8(current)));
                     current = word;
                 }
                 else
@@ -73,7 +80,7 @@ public sealed class TextLayout
                 }
             }
 
-            lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X));
+            lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X, Utf8(current)));
         }
 
         return lines;

@@ -10,7 +10,7 @@ using Text = Roadwise.Platform.UI.Text;
 namespace Roadwise.Desktop.Window;
 
 /// <summary>Draws the canvases over the 3D view: images, texts and the notice strip, in tree order.</summary>
-public sealed class UiRenderer
+public sealed unsafe class UiRenderer
 {
     private readonly FontSet _fonts;
     private readonly TextLayout _layout;
@@ -174,12 +174,16 @@ public sealed class UiRenderer
                 TextAlign.Right => r.X + r.Width - line.Width,
                 _ => r.X + ((r.Width - line.Width) / 2f),
             };
-            if (text.Shadow)
+            fixed (byte* utf8 = line.Utf8)
             {
-                Raylib.DrawTextEx(font, line.Value, new Vector2(x + (size * 0.05f), y + (size * 0.07f)), size, 0f, shadow);
+                if (text.Shadow)
+                {
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x + (size * 0.05f), y + (size * 0.07f)), size, 0f, shadow);
+                }
+
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, 0f, color);
             }
 
-            Raylib.DrawTextEx(font, line.Value, new Vector2(x, y), size, 0f, color);
             y += lineHeight;
         }
     }
@@ -195,7 +199,11 @@ public sealed class UiRenderer
         var y = box.Y + ((box.Height - (lines.Count * size * 1.18f)) / 2f);
         foreach (var line in lines)
         {
-            Raylib.DrawTextEx(_fonts.Regular, line.Value, new Vector2(box.X + ((box.Width - line.Width) / 2f), y), size, 0f, Raylib_cs.Color.White);
+            fixed (byte* utf8 = line.Utf8)
+            {
+                Raylib.DrawTextEx(_fonts.Regular, (sbyte*)utf8, new Vector2(box.X + ((box.Width - line.Width) / 2f), y), size, 0f, Raylib_cs.Color.White);
+            }
+
             y += size * 1.18f;
         }
     }

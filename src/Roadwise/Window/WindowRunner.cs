@@ -1,21 +1,18 @@
 using Raylib_cs;
 using Roadwise.Desktop.CommandLine;
 using Roadwise.Desktop.Hosting;
-using Roadwise.Game.Ui;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Device;
 
 namespace Roadwise.Desktop.Window;
 
 /// <summary>
-/// The game in a resizable window: reads input, runs a frame of the engine, draws the 3D view and
-/// the UI, and handles full screen (F11) and screenshots (F12).
+/// The game in a resizable window (at --window's size, else the size it had last time): reads
+/// input, runs a frame (<see cref="GameFrame"/>), and handles the frame-time overlay (F3), full
+/// screen (F11) and screenshots (F12). The window's size and full screen are kept in the store.
 /// </summary>
 public static class WindowRunner
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>Frame times above this are clamped, so a stall (a dragged window) never throws the game forward.</summary>
     public const float MaxFrameTime = 0.1f;
 
@@ -29,27 +26,70 @@ public static class WindowRunner
     public static GameSession CreateSession(Options options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Roadwise");
-        Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         IAudioBackend audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : new SilentAudioBackend();
-        return new GameSession(options, audio, new WindowScreen());
+        GameSession session;
+        try
+        {
+            // The store is read before the window opens: it holds the window's size and quality.
+            session = new GameSession(options, audio, new WindowScreen());
+        }
+        catch
+        {
+            (audio as IDisposable)?.Dispose();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            throw;
+        }
+
+        OpenWindow(session, options);
+        return session;
+    }
+
+    /// <summary>Opens the window at the asked or remembered size, with smoothed edges when the quality has them.</summary>
+    private static void OpenWindow(GameSession session, Options options)
+    {
+        var placement = WindowPlacement.Choose(options.Window, session.Prefs);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (session.Engine.Render.Quality.Current.Multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(placement.Width, placement.Height, "Roadwise");
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (monitorWidth > 0 && monitorHeight > 0 && (placement.Width > monitorWidth || placement.Height > monitorHeight))
+        {
+            Raylib.SetWindowSize(Math.Min(placement.Width, monitorWidth), Math.Min(placement.Height, monitorHeight));
+        }
+
+        if (placement.FullScreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
     }
 
     public static void Run(GameSession session, Options options)
     {
         var fonts = new FontSet();
-        var scene = new SceneRenderer(session.Engine, fonts);
+        var frame = new GameFrame(session.Engine, fonts, session.Engine.Render.Quality.Current.Multisampling);
         try
         {
-            Loop(session, options, fonts, scene);
+            Loop(session, options, frame);
         }
         finally
         {
+            WindowPlacement.Remember(session.Prefs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen());
+
             // Graphics resources go before the window that owns their context.
-            scene.Dispose();
+            frame.Dispose();
             fonts.Dispose();
             (session.Engine.Audio.Backend as IDisposable)?.Dispose();
             if (Raylib.IsAudioDeviceReady())
@@ -61,13 +101,11 @@ public static class WindowRunner
         }
     }
 
-    private static void Loop(GameSession session, Options options, FontSet fonts, SceneRenderer scene)
+    private static void Loop(GameSession session, Options options, GameFrame frame)
     {
         var engine = session.Engine;
-        var ui = new UiRenderer(fonts);
         using var input = new RaylibInput();
         var audio = engine.Audio.Backend as RaylibAudioBackend;
-        engine.Scenes.SceneLoaded += _ => ui.ClearCache();
         long frames = 0;
         var focused = true;
         while (!Raylib.WindowShouldClose() && !session.StopRequested)
@@ -91,25 +129,21 @@ public static class WindowRunner
 
             engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Poll(session.Input, engine.Ui);
-            HandleWindowKeys(session, input);
+            HandleWindowKeys(session, input, frame);
             var frameTime = options.FrameTime ?? Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            engine.Tick(frames == 0 && options.FrameTime is null ? 1f / 60f : frameTime);
+            frame.Tick(frames == 0 && options.FrameTime is null ? 1f / 60f : frameTime);
             session.Input.ClearPresses();
             session.AfterFrame();
             audio?.Update();
 
             engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Palette.Backdrop.ToRaylib());
-            scene.Draw();
-            ui.Draw(engine);
             frames++;
-            if (options.Screenshot is { } file && IsLastFrame(options, frames, engine.Clock.RealTime))
+            var last = options.Screenshot is not null && IsLastFrame(options, frames, engine.Clock.RealTime);
+            frame.Draw(last ? () => SaveScreenshot(Path.GetFullPath(options.Screenshot!)) : null);
+            if (options.Stats && frame.Stats.Updated)
             {
-                SaveScreenshot(Path.GetFullPath(file));
+                session.Log.Info($"Frame stats: {frame.Stats.Line}");
             }
-
-            Raylib.EndDrawing();
         }
     }
 
@@ -117,11 +151,16 @@ public static class WindowRunner
         (options.Frames is { } maxFrames && frames >= maxFrames)
         || (options.Seconds is { } maxSeconds && seconds >= maxSeconds - 1e-9);
 
-    private static void HandleWindowKeys(GameSession session, RaylibInput input)
+    private static void HandleWindowKeys(GameSession session, RaylibInput input, GameFrame frame)
     {
         if (input.FullScreenPressed)
         {
             Raylib.ToggleFullscreen();
+        }
+
+        if (input.OverlayPressed)
+        {
+            frame.ShowOverlay = !frame.ShowOverlay;
         }
 
         if (input.ScreenshotPressed)

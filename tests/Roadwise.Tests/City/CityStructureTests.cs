@@ -18,18 +18,18 @@ public sealed class CityStructureTests : IClassFixture<BuiltCity>
     }
 
     [Fact]
-    public void LampsStayOutOfTheMergedGeometrySoTheyCanGlow()
+    public void LampsAreMergedWithTheCityAtEveryJunctionAndStreet()
     {
         var innerJunctions = (_city.Layout.Grid.Columns - 1) * (_city.Layout.Grid.Rows - 1);
 
         Assert.True(_city.StreetLights.Count >= 30, $"{_city.StreetLights.Count} street lights");
         Assert.Equal(4 * innerJunctions, _city.TrafficLights.Count);
-        Assert.All(_city.StreetLights, lamp => Assert.False(lamp.GameObject.IsStatic, lamp.GameObject.Name));
+        Assert.All(_city.StreetLights, lamp => Assert.True(lamp.GameObject.IsStatic, lamp.GameObject.Name));
         Assert.All(_city.TrafficLights, signal =>
         {
             MeshRenderer[] lamps = [signal.Red, signal.Amber, signal.Green];
             Assert.Equal(3, lamps.Distinct().Count());
-            Assert.All(lamps, lamp => Assert.False(lamp.GameObject.IsStatic, $"{signal.Junction} {lamp.GameObject.Name}"));
+            Assert.All(lamps, lamp => Assert.True(lamp.GameObject.IsStatic, $"{signal.Junction} {lamp.GameObject.Name}"));
             Assert.True(_city.Landmarks.ContainsKey(signal.Junction), signal.Junction);
             Assert.True(_city.IsDrivable(signal.StopLine), $"{signal.Junction} stop line off the road");
         });
@@ -38,7 +38,7 @@ public sealed class CityStructureTests : IClassFixture<BuiltCity>
     [Fact]
     public void EverythingThatNeverMovesIsStatic()
     {
-        var moving = new HashSet<SceneObject>([.. _city.StreetLights.Select(l => l.GameObject), .. _city.TrafficLights.SelectMany(t => new[] { t.Red.GameObject, t.Amber.GameObject, t.Green.GameObject, t.GameObject })]);
+        var moving = new HashSet<SceneObject>(_city.TrafficLights.Select(t => t.GameObject));
         foreach (var root in new[] { _city.GarageGate, _city.CarTransporter, _city.CargoPlane })
         {
             moving.UnionWith(root.SelfAndDescendants());

@@ -17,7 +17,7 @@ public sealed class JunctionSignalTests
         var head = stop.Head!;
         Assert.Equal("Junction_2_2", head.Junction);
         Assert.Equal(90f, head.Heading);
-        Assert.Equal([false, false, false], Lamps(head));
+        Assert.Single(Lamps(head), lit => lit);
 
         var car = engine.Engine.Vehicles.ActivePlayerVehicle!;
         car.Transform.Position = stop.Transform.Position with { Y = 0f };
@@ -30,7 +30,7 @@ public sealed class JunctionSignalTests
         engine.StepSeconds(3 * JunctionSignal.LampSeconds);
         Assert.Equal([false, false, true], Lamps(head));
         Assert.False(engine.Game().SignalPanel!.ActiveSelf);
-        Assert.All(engine.World.FindObjectsOfType<TrafficLight>().Where(h => h != head), h => Assert.Equal([false, false, false], Lamps(h)));
+        Assert.All(engine.World.FindObjectsOfType<TrafficLight>().Where(h => h != head), h => Assert.Single(Lamps(h), lit => lit));
     }
 
     private static bool[] Lamps(TrafficLight head) => [head.Red.Emission > 0.5f, head.Amber.Emission > 0.5f, head.Green.Emission > 0.5f];

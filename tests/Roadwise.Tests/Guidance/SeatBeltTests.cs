@@ -1,4 +1,5 @@
 using Roadwise.Game.Guidance;
+using Roadwise.Platform.Input;
 using Roadwise.Platform.Logging;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Storage;
@@ -43,6 +44,37 @@ public sealed class SeatBeltTests
         Assert.Equal(mode == 1 ? 100 : 0, engine.Prefs.GetInt("PickupReward"));
         Assert.Equal(3, engine.Audio.Played.Count(name => name.StartsWith("praise-", StringComparison.Ordinal)));
         Assert.False(belt.isBlinking);
+    }
+
+    [Theory]
+    [InlineData("blinking button")]
+    [InlineData("belt button")]
+    [InlineData("B key")]
+    public void Fastening_the_belt_in_the_first_lesson_takes_its_hint_away_whichever_way_it_is_done(string how)
+    {
+        var engine = GameplayFixture.Start();
+        var controls = engine.StepUntilDrivingButtonsShow();
+        var panel = engine.Game().SeatBeltPanel!.Transform;
+        var hint = panel.GetChild(1).GameObject;
+        Assert.True(hint.ActiveInHierarchy);
+
+        switch (how)
+        {
+            case "blinking button":
+                Assert.True(SeatBeltButton.Instance!.button!.Press());
+                break;
+            case "belt button":
+                Assert.True(controls.SeatBelt.Press());
+                break;
+            default:
+                engine.Input.PressKey(Key.B);
+                break;
+        }
+
+        engine.Step();
+        Assert.False(SeatBeltButton.Instance!.isBlinking);
+        Assert.False(hint.ActiveInHierarchy);
+        Assert.False(panel.GetChild(2).GameObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -26,6 +26,14 @@ public sealed class CommandLineTests
     [InlineData("--seconds 1e308", "at most 86400 \\(a day\\)")]
     [InlineData("--seconds NaN", "above 0 and at most 86400")]
     [InlineData("--data-dir  ", "needs the name of a folder")]
+    [InlineData("--street -1", "a number of people from 0 to 200, not '-1'")]
+    [InlineData("--street 201", "a number of people from 0 to 200, not '201'")]
+    [InlineData("--street many", "a number of people from 0 to 200, not 'many'")]
+    [InlineData("--window 1920", "a size such as 1920x1080")]
+    [InlineData("--window 320x200", "at least 640x360, not '320x200'")]
+    [InlineData("--window 1920x-1080", "a size such as 1920x1080")]
+    [InlineData("--headless --frames 2 --window 800x600", "needs a window")]
+    [InlineData("--quality ultra", "low, medium, high or auto, not 'ultra'")]
     [InlineData("--ads loud", "--ads takes one of off, fill, nofill, slow, fail, offline, not 'loud'")]
     [InlineData("--ads-config", "needs a value")]
     [InlineData("--press ;", "at least one operation")]
@@ -37,6 +45,14 @@ public sealed class CommandLineTests
         Assert.Matches(expected, error);
     }
 
+    [Theory]
+    [InlineData("--street 0", 0)]
+    [InlineData("--street 50", 50)]
+    [InlineData("--street 200", 200)]
+    [InlineData("--seed 3", Roadwise.Game.Scenes.Gameplay.StreetSettings.DefaultAgents)]
+    public void The_street_takes_the_number_of_people_asked_for(string line, int people) =>
+        Assert.Equal(people, OptionsParser.Parse(line.Split(' '), out _)!.Street);
+
     [Fact]
     public void Options_are_read()
     {
@@ -45,6 +61,20 @@ public sealed class CommandLineTests
             out var error);
         Assert.Null(error);
         Assert.Equal(new Options { Headless = true, Frames = 5, Seconds = 8, FrameTime = 0.02f, Scene = "MainMenu", Seed = -3, DataDir = "/tmp/x" }, options);
+    }
+
+    [Theory]
+    [InlineData("--window 1920x1080", 1920, 1080, null, false)]
+    [InlineData("--window 700x700 --quality low --stats", 700, 700, "low", true)]
+    [InlineData("--quality auto", null, null, "auto", false)]
+    [InlineData("--stats --quality high", null, null, "high", true)]
+    public void Window_quality_and_stats_options_are_read(string line, int? width, int? height, string? quality, bool stats)
+    {
+        var options = OptionsParser.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(width is { } w && height is { } h ? (w, h) : null, options!.Window);
+        Assert.Equal((quality, stats), (options.Quality, options.Stats));
     }
 
     // Each bad option, as the player types it -> the game exits with code 2 before it starts, saying why.
@@ -77,7 +107,7 @@ public sealed class CommandLineTests
     {
         var result = GameProcess.Run(["--help"]);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seconds", "--frame-time", "--screenshot", "--scene", "--seed", "--window", "--quality", "--stats", "--street" })
         {
             Assert.Contains(option, result.Output);
         }

@@ -16,17 +16,19 @@ public static class GameplayFixture
 {
     /// <summary>
     /// Pass a store opened on a folder to see what the game saved (reopen the folder afterwards),
-    /// and a level folder to play level files of the test's own instead of the game's.
+    /// a level folder to play level files of the test's own instead of the game's, and the people
+    /// to put in the streets (the game's default when left out).
     /// </summary>
-    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, AdPlatform? ads = null)
+    public static TestEngine Start(Action<PrefsStore>? seed = null, int frames = 1, PrefsStore? prefs = null, string? levelFolder = null, AdPlatform? ads = null, StreetSettings? street = null)
     {
         AdsFixture.ResetSharedState();
         var engine = new TestEngine(prefs, frameTime: 0.02f, ads: ads);
         seed?.Invoke(engine.Prefs);
-        GameScenes.Register(engine.Engine);
+        street ??= StreetSettings.Default;
+        GameScenes.Register(engine.Engine, street);
         var scene = levelFolder is null
             ? engine.Engine.Scenes.Lookup(SceneNames.GamePlayIndex)!
-            : new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, world => GamePlaySceneBuilder.Build(world, levelFolder));
+            : new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, world => GamePlaySceneBuilder.Build(world, levelFolder, street));
         engine.Engine.Start(scene);
         engine.Step(frames);
         return engine;

@@ -31,7 +31,9 @@ public static class GamePlaySceneBuilder
 
     public static void Build(World world) => Build(world, LevelCatalogue.DefaultFolder);
 
-    public static void Build(World world, string levelFolder)
+    public static void Build(World world, string levelFolder) => Build(world, levelFolder, StreetSettings.Default);
+
+    public static void Build(World world, string levelFolder, StreetSettings street)
     {
         AdService.AddTo(world);
         var city = CityBuilder.Build(world);
@@ -48,6 +50,8 @@ public static class GamePlaySceneBuilder
         game.ActiveCamera = cameras.DrivingCamera;
         WireTaskCameras(game, cameras);
         PassengerStopsBuilder.Build(game, city, cameras);
+        var signals = new SceneObject(world, "Signals").AddComponent(new SignalCycle { Heads = [.. city.TrafficLights] });
+        StreetLifeBuilder.Build(world, city, street, signals);
 
         var weather = WeatherBuilder.Build(world, city.StreetLightHeads);
         game.SunnyDirectionalLight = weather.SunnyLight;
@@ -101,6 +105,7 @@ public static class GamePlaySceneBuilder
         ui.SeatBeltButton.OnClick.AddListener(belt.StopBlinking);
         ui.SeatBeltButton.OnClick.AddListener(() => HideSeatBeltHints(ui));
         controls.SeatBelt.OnClick.AddListener(belt.StopBlinking);
+        controls.SeatBelt.OnClick.AddListener(() => HideSeatBeltHints(ui));
         controls.RightIndicator.OnClick.AddListener(belt.RightStopBlinking);
         controls.LeftIndicator.OnClick.AddListener(belt.LeftStopBlinking);
 

@@ -9,7 +9,8 @@ namespace Roadwise.Game.Scenes.Gameplay;
 /// <summary>
 /// Sits on a lesson's signal stop: when the player's car drives in, the junction's signal head for
 /// that lane plays along with the signal card, red, amber and green for two seconds each, and then
-/// stays green for the car to go. The head is the one whose stop line lies nearest the zone.
+/// stays green for the car to go while the junction's cycle carries on from there. The head is the
+/// one whose stop line lies nearest the zone.
 /// </summary>
 public sealed class JunctionSignal : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class JunctionSignal : Behaviour
     public const float Reach = 12f;
 
     private TrafficLight? _head;
+    private SignalCycle? _cycle;
     private bool _playing;
 
     /// <summary>The signal head this stop runs, once the level has started; null when no junction is near.</summary>
@@ -27,6 +29,7 @@ public sealed class JunctionSignal : Behaviour
 
     protected override void Start()
     {
+        _cycle = World.FindObjectOfType<SignalCycle>();
         var at = Transform.Position;
         var best = Reach;
         foreach (var head in World.FindObjectsOfType<TrafficLight>())
@@ -51,11 +54,13 @@ public sealed class JunctionSignal : Behaviour
     private IEnumerator<Wait> Play(TrafficLight head)
     {
         _playing = true;
+        _cycle?.TakeOver(head);
         head.Show(red: true, amber: false, green: false);
         yield return Wait.Seconds(LampSeconds);
         head.Show(red: false, amber: true, green: false);
         yield return Wait.Seconds(LampSeconds);
         head.Show(red: false, amber: false, green: true);
+        _cycle?.Release(head);
         _playing = false;
     }
 }

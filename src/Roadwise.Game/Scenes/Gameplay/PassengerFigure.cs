@@ -28,10 +28,20 @@ public static class PassengerFigure
     private static readonly Mesh[] Arms = [.. Enumerable.Range(0, Shirts.Length).Select(BuildArm)];
 
     /// <summary>A figure of look <paramref name="look"/> standing at <paramref name="localPosition"/>, facing <paramref name="yaw"/>.</summary>
-    public static SceneObject Create(SceneObject parent, string name, Vector3 localPosition, float yaw, int look)
+    public static SceneObject Create(SceneObject parent, string name, Vector3 localPosition, float yaw, int look) =>
+        Dress(parent.CreateChild(name, localPosition), yaw, look);
+
+    /// <summary>A figure of its own at the top of the scene, standing at <paramref name="position"/>: the cheapest to move about.</summary>
+    public static SceneObject Create(World world, string name, Vector3 position, float yaw, int look)
+    {
+        var figure = new SceneObject(world, name);
+        figure.Transform.Position = position;
+        return Dress(figure, yaw, look);
+    }
+
+    private static SceneObject Dress(SceneObject figure, float yaw, int look)
     {
         look = ((look % Looks) + Looks) % Looks;
-        var figure = parent.CreateChild(name, localPosition);
         figure.Transform.LocalRotation = Angles.FromYaw(yaw);
         figure.CreateChild("Body").AddComponent(new MeshRenderer(Bodies[look]));
         var cycle = new WalkCycle

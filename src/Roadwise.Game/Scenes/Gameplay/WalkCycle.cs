@@ -5,21 +5,48 @@ using Roadwise.Platform.Scenes;
 namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Swings a figure's legs and arms while its animator's "walking" is on: each leg forward as the
-/// arm on its side goes back. With "walking" off the limbs hang still.
+/// Moves a figure by its animator: while "walking" or "walk" is on, swings its legs and arms,
+/// each leg forward as the arm on its side goes back; while "run" is on, the same with longer,
+/// quicker strides. Standing, "idlewave" waves the right arm over the head and "text" holds
+/// both hands out in front over a phone. On "death" the figure falls flat on its back and stays
+/// there. Otherwise the limbs hang still.
 /// </summary>
 public sealed class WalkCycle : Behaviour
 {
     /// <summary>Full strides (left and right step) per second.</summary>
     public const float StridesPerSecond = 0.9f;
 
+    public const float RunStridesPerSecond = 1.5f;
+
     /// <summary>How far a leg swings either way from hanging straight, in degrees.</summary>
     public const float LegSwingDegrees = 28f;
 
     public const float ArmSwingDegrees = 22f;
 
+    /// <summary>Strides of a run swing this much further than a walk's.</summary>
+    public const float RunSwing = 1.5f;
+
+    /// <summary>The waving arm raised above the head, swinging either way by <see cref="WaveSwingDegrees"/>.</summary>
+    public const float WaveDegrees = 155f;
+
+    public const float WaveSwingDegrees = 18f;
+
+    public const float WavesPerSecond = 1.6f;
+
+    /// <summary>Forearms out in front, over a phone.</summary>
+    public const float PhoneDegrees = 65f;
+
+    /// <summary>How long a fall takes, in seconds.</summary>
+    public const float FallSeconds = 0.45f;
+
+    /// <summary>How far a fallen figure's feet rise so that its back, not its middle, lies on the ground.</summary>
+    public const float LyingLift = 0.13f;
+
     private Animator? _animator;
     private float _phase;
+    private float _fall;
+    private Quaternion _standing;
+    private Vector3 _standingAt;
 
     public Transform? LeftLeg;
     public Transform? RightLeg;
@@ -30,13 +57,61 @@ public sealed class WalkCycle : Behaviour
 
     protected override void Update()
     {
-        var walking = _animator is not null && _animator.GetBool("walking");
-        _phase = walking ? (_phase + (Time.DeltaTime * StridesPerSecond)) % 1f : 0f;
-        var swing = MathF.Sin(_phase * MathF.Tau);
+        if (_animator is not null && _animator.GetBool("death"))
+        {
+            Fall();
+            return;
+        }
+
+        if (_animator is not null && !Moving(_animator) && (_animator.GetBool("idlewave") || _animator.GetBool("text")))
+        {
+            Stand(_animator.GetBool("idlewave"));
+            return;
+        }
+
+        var running = _animator is not null && _animator.GetBool("run");
+        var walking = running || (_animator is not null && (_animator.GetBool("walking") || _animator.GetBool("walk")));
+        var rate = running ? RunStridesPerSecond : StridesPerSecond;
+        _phase = walking ? (_phase + (Time.DeltaTime * rate)) % 1f : 0f;
+        var swing = MathF.Sin(_phase * MathF.Tau) * (running ? RunSwing : 1f);
         Swing(LeftLeg, swing * LegSwingDegrees);
         Swing(RightLeg, -swing * LegSwingDegrees);
         Swing(LeftArm, -swing * ArmSwingDegrees);
         Swing(RightArm, swing * ArmSwingDegrees);
+    }
+
+    private static bool Moving(Animator animator) => animator.GetBool("run") || animator.GetBool("walking") || animator.GetBool("walk");
+
+    /// <summary>Waiting: legs straight, and either a wave of the right arm or both hands out over a phone.</summary>
+    private void Stand(bool waving)
+    {
+        _phase = (_phase + (Time.DeltaTime * WavesPerSecond)) % 1f;
+        Swing(LeftLeg, 0f);
+        Swing(RightLeg, 0f);
+        Swing(LeftArm, waving ? 0f : PhoneDegrees);
+        Swing(RightArm, waving ? WaveDegrees + (MathF.Sin(_phase * MathF.Tau) * WaveSwingDegrees) : PhoneDegrees);
+    }
+
+    /// <summary>Tips the figure backwards about its feet, from standing to lying on the ground, limbs still.</summary>
+    private void Fall()
+    {
+        if (_fall == 0f)
+        {
+            _standing = Transform.LocalRotation;
+            _standingAt = Transform.LocalPosition;
+            Swing(LeftLeg, 0f);
+            Swing(RightLeg, 0f);
+            Swing(LeftArm, 0f);
+            Swing(RightArm, 0f);
+        }
+
+        if (_fall < 1f)
+        {
+            _fall = MathF.Min(1f, _fall + (Time.DeltaTime / FallSeconds));
+            var eased = _fall * _fall;
+            Transform.LocalRotation = _standing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -eased * MathF.PI / 2f);
+            Transform.LocalPosition = _standingAt + new Vector3(0f, LyingLift * eased, 0f);
+        }
     }
 
     /// <summary>Turns a limb about its joint; positive degrees bring its end forward.</summary>

@@ -6,7 +6,7 @@ namespace Roadwise.Game.Scenes;
 
 /// <summary>
 /// A street light: a solid pole with an arm reaching over the road and a lamp head. The glass of
-/// the head is its own moving (unmerged) object, so the night can make it glow.
+/// the head is its own static object (merged with the city), so the night can make it glow.
 /// </summary>
 internal static class StreetLightBuilder
 {
@@ -29,6 +29,7 @@ internal static class StreetLightBuilder
         CityBuildContext.Solid(light, "PoleCollider", new Vector3(0f, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f));
 
         var lamp = light.CreateChild("Lamp", new Vector3(0f, Height - 0.16f, Reach));
+        lamp.IsStatic = true;
         var glass = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.36f, 0.08f, 0.66f), CityColors.LampGlass).Build("StreetLamp");
         var renderer = lamp.AddComponent(new MeshRenderer(glass));
         ctx.StreetLights.Add(renderer);

@@ -6,8 +6,8 @@ namespace Roadwise.Game.Scenes;
 
 /// <summary>
 /// A signal at a junction approach: a solid pole on the near-right corner with a three-lamp head
-/// facing the arriving cars. Each lamp is its own object ("Red", "Amber", "Green") under the
-/// head, kept out of the merged static geometry so it can be lit.
+/// facing the arriving cars. Each lamp is its own static object ("Red", "Amber", "Green") under
+/// the head: merged with the city, and lit by changing its tint and glow.
 /// </summary>
 internal static class TrafficLightBuilder
 {
@@ -52,6 +52,7 @@ internal static class TrafficLightBuilder
     private static MeshRenderer Lamp(SceneObject head, string name, float y, Color color)
     {
         var lamp = head.CreateChild(name, new Vector3(0f, y, 0.17f));
+        lamp.IsStatic = true;
         var mesh = new MeshBuilder().Cylinder(Vector3.Zero, new Vector3(0f, 0f, 0.05f), 0.15f, 10, color).Build($"SignalLamp{name}");
         return lamp.AddComponent(new MeshRenderer(mesh));
     }

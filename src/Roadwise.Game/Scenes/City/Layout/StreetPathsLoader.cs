@@ -1,0 +1,130 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Roadwise.Game.Scenes;
+
+/// <summary>
+/// Reads <c>Content/city/paths.json</c>, the loops the city's pedestrians walk, and checks every
+/// stretch of every loop (the last point back to the first included) against the city's grid: a
+/// walker stays on the pavements and the crossings of signalled junctions, never in a yard, a lot
+/// or the road. A mistake names the file, the path and the stretch.
+/// </summary>
+public static class StreetPathsLoader
+{
+    /// <summary>Walkers on a path at least this fast (metres per second) jog.</summary>
+    public const float RunningSpeed = 2.2f;
+
+    /// <summary>How finely a stretch is checked, in metres.</summary>
+    private const float CheckStep = 0.25f;
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", "city", "paths.json");
+
+    public static IReadOnlyList<WalkPath> Load(string path, GridLayout grid)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CityLayoutException(path, "(file)", $"cannot be read: {e.Message}", e);
+        }
+
+        return Parse(json, path, grid);
+    }
+
+    public static IReadOnlyList<WalkPath> Parse(string json, string file, GridLayout grid)
+    {
+        var reader = new LayoutReader(file);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new CityLayoutException(file, "(file)", $"is not valid JSON: {e.Message}", e);
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw reader.Fail("(file)", "must hold one object with 'walks'");
+            }
+
+            reader.OnlyKnown(root, "(file)", "walks");
+            var list = reader.List(root, "walks", string.Empty, 0, 200);
+            var walks = new List<WalkPath>();
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            for (var w = 0; w < list.GetArrayLength(); w++)
+            {
+                var walk = ReadWalk(reader, list[w], $"walks[{w}]", grid);
+                if (!names.Add(walk.Name))
+                {
+                    throw reader.Fail($"walks[{w}] ({walk.Name})", "uses a name an earlier walk has");
+                }
+
+                walks.Add(walk);
+            }
+
+            return walks;
+        }
+    }
+
+    private static WalkPath ReadWalk(LayoutReader reader, JsonElement obj, string entry, GridLayout grid)
+    {
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            throw reader.Fail(entry, "must be an object with 'name', 'speed' and 'points'");
+        }
+
+        reader.OnlyKnown(obj, entry, "name", "speed", "points");
+        var name = reader.Text(obj, "name", entry);
+        entry = $"{entry} ({name})";
+        var speed = reader.Number(obj, "speed", entry, 0.5f, 4f);
+        var list = reader.List(obj, "points", entry, 3, 200);
+        var points = new Vector2[list.GetArrayLength()];
+        for (var p = 0; p < points.Length; p++)
+        {
+            points[p] = reader.Pair(list[p], $"{entry}.points[{p}]");
+        }
+
+        for (var p = 0; p < points.Length; p++)
+        {
+            var next = (p + 1) % points.Length;
+            var stretch = $"{entry}.points[{p}] to points[{next}]";
+            if (Vector2.Distance(points[p], points[next]) < 0.5f)
+            {
+                throw reader.Fail(stretch, "the two points are less than 0.5 m apart");
+            }
+
+            if (FirstOffGround(grid, points[p], points[next]) is { } off)
+            {
+                throw reader.Fail(stretch, $"leaves the pavement at {P(off)}; walkers keep to the pavements and the crossings of signalled junctions");
+            }
+        }
+
+        return new WalkPath(name, speed, points);
+    }
+
+    /// <summary>The first point of the stretch that is neither pavement nor a signalled crossing, or null.</summary>
+    private static Vector2? FirstOffGround(GridLayout grid, Vector2 from, Vector2 to)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / CheckStep));
+        for (var s = 0; s <= steps; s++)
+        {
+            var point = Vector2.Lerp(from, to, s / (float)steps);
+            if (!StreetGround.OnPavement(grid, point) && !StreetGround.OnSignalledCrossing(grid, point))
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    private static string P(Vector2 p) => $"[{LayoutReader.Format(p.X)}, {LayoutReader.Format(p.Y)}]";
+}

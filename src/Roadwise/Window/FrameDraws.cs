@@ -1,0 +1,38 @@
+using System.Numerics;
+using Raylib_cs;
+using PlatformColor = Roadwise.Platform.Rendering.Color;
+
+namespace Roadwise.Desktop.Window;
+
+/// <summary>One mesh drawn in the 3D pass: the uploaded mesh, where, its tint and its glow.</summary>
+public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, Matrix4x4 World, PlatformColor Tint, float Emission);
+
+/// <summary>
+/// Every mesh the 3D pass drew this frame, in order, with the count of triangles: what the
+/// frame-time overlay shows, and what a benchmark can draw again on its own. The list keeps its
+/// room from frame to frame, so recording allocates nothing once it has grown.
+/// </summary>
+public sealed class FrameDraws
+{
+    private readonly List<MeshDraw> _draws = [];
+
+    public IReadOnlyList<MeshDraw> Draws => _draws;
+
+    public int Count => _draws.Count;
+
+    public long Triangles { get; private set; }
+
+    public void Clear()
+    {
+        _draws.Clear();
+        Triangles = 0;
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> with the lit shader and writes it down.</summary>
+    public void Submit(LitShader shader, Raylib_cs.Mesh mesh, in Matrix4x4 world, PlatformColor tint, float emission)
+    {
+        shader.Draw(mesh, world, tint, emission);
+        _draws.Add(new MeshDraw(mesh, world, tint, emission));
+        Triangles += mesh.TriangleCount;
+    }
+}

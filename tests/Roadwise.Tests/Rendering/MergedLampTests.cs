@@ -1,0 +1,85 @@
+using Roadwise.Game.Scenes;
+using Roadwise.Game.Scenes.Gameplay;
+using Roadwise.Platform.Rendering;
+using Roadwise.Tests.Support;
+
+namespace Roadwise.Tests.Rendering;
+
+/// <summary>
+/// Signal lamps and street lamps are merged with the city, and what the merged geometry draws
+/// still follows them: a lit signal lamp shows its full colour and glows, a dark one is dimmed.
+/// </summary>
+[Collection(GameplayCollection.Name)]
+public sealed class MergedLampTests
+{
+    private static (StaticBatch Batch, Range Vertices) Find(List<StaticBatch> batches, MeshRenderer renderer)
+    {
+        foreach (var batch in batches)
+        {
+            var run = batch.VerticesOf(renderer);
+            if (run.End.Value > run.Start.Value)
+            {
+                return (batch, run);
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"{renderer.GameObject.Name} is not in any merged batch");
+    }
+
+    /// <summary>The colours and glows the batch holds (and sends to the card) for the renderer's vertices.</summary>
+    private static (Color[] Colors, float[] Glow) Drawn(List<StaticBatch> batches, MeshRenderer renderer)
+    {
+        var (batch, run) = Find(batches, renderer);
+        batch.RefreshLooks(out _, out _);
+        return (batch.Colors[run], batch.Emission[run]);
+    }
+
+    private static Color Scaled(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
+
+    [Fact]
+    public void The_signal_lamps_at_the_stop_light_up_in_turn_in_the_merged_city()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 14), frames: 3);
+        var batches = StaticBatchBuilder.Build(engine.Engine.Render.Registry.MeshRenderers);
+        var stop = engine.Game().MyLevels[14].Level!.GetComponentsInChildren<JunctionSignal>().OrderBy(s => s.Transform.Position.X).First();
+        var head = stop.Head!;
+        var lamps = new[] { (head.Red, CityColors.SignalRed), (head.Amber, CityColors.SignalAmber), (head.Green, CityColors.SignalGreen) };
+        var drawnBefore = batches.Sum(b => b.Vertices.Length);
+
+        var car = engine.Engine.Vehicles.ActivePlayerVehicle!;
+        car.Transform.Position = stop.Transform.Position with { Y = 0f };
+        engine.Step(2);
+        for (var lit = 0; lit < lamps.Length; lit++)
+        {
+            for (var k = 0; k < lamps.Length; k++)
+            {
+                var (lamp, colour) = lamps[k];
+                var (colours, glow) = Drawn(batches, lamp);
+                var expected = k == lit ? colour : Scaled(colour, TrafficLight.UnlitShade);
+                Assert.All(colours, c => Assert.Equal(expected, c));
+                Assert.All(glow, g => Assert.Equal(k == lit ? 1f : 0f, g));
+            }
+
+            engine.StepSeconds(JunctionSignal.LampSeconds);
+        }
+
+        // Lighting a lamp rewrote its colours: nothing was merged again or left out.
+        Assert.Equal(drawnBefore, batches.Sum(b => b.Vertices.Length));
+    }
+
+    [Fact]
+    public void Street_lamp_glass_is_merged_and_drawn_in_its_own_colour()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 6), frames: 3);
+        var batches = StaticBatchBuilder.Build(engine.Engine.Render.Registry.MeshRenderers);
+        var lamps = engine.World.FindObjectsOfType<MeshRenderer>().Where(r => r.Mesh?.Name == "StreetLamp").ToList();
+
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            var (colours, _) = Drawn(batches, lamp);
+            Assert.Equal(lamp.Mesh!.Colors.ToHashSet(), colours.ToHashSet());
+            Assert.Contains(CityColors.LampGlass, colours);
+        }
+    }
+}
