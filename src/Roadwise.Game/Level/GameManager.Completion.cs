@@ -137,6 +137,9 @@ public sealed partial class GameManager
             AdmobAdsManager.Instance?.HideSmallBannerEvent();
         }
 
+        // From the fifth lesson on, every result offers the claimed car until it has been claimed.
+        CarUnlock?.SetActive(Prefs.GetInt(PrefsKeys.UnlockedLevels) >= 6 && Prefs.GetInt(PrefsKeys.CarUnlockLevel5) == 0);
+
         if (Prefs.GetInt(PrefsKeys.ShowProgression) == 1)
         {
             Prefs.SetInt(PrefsKeys.ShowProgression, 0);

@@ -16,7 +16,7 @@ public static class GameScenes
     public static void Register(Engine engine, StreetSettings street)
     {
         engine.Scenes.Register(new SceneDefinition(SceneNames.SplashIndex, SceneNames.Splash, SplashSceneBuilder.Build));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.MainMenuIndex, SceneNames.MainMenu, TitleCardSceneBuilder.For("Main menu", "The menu and garage open here in a coming build.", "Drive the next lesson", SceneNames.GamePlayIndex)));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.MainMenuIndex, SceneNames.MainMenu, MainMenuSceneBuilder.Build));
         engine.Scenes.Register(new SceneDefinition(SceneNames.GamePlayIndex, SceneNames.GamePlay, world => GamePlaySceneBuilder.Build(world, LevelCatalogue.DefaultFolder, street)));
         engine.Scenes.Register(new SceneDefinition(SceneNames.AdTestIndex, SceneNames.AdTest, AdTestSceneBuilder.Build));
         engine.Ui.ClickSound = ClipSynth.Click();

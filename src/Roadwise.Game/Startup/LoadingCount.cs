@@ -21,7 +21,7 @@ public static class LoadingCount
             progress = elapsedTime / totalTime;
             if (label is not null)
             {
-                label.Value = ((int)MathF.Floor(progress * 100f)).ToString(CultureInfo.InvariantCulture);
+                label.Value = Math.Min((int)MathF.Floor(progress * 100f), 100).ToString(CultureInfo.InvariantCulture);
             }
 
             yield return Wait.NextFrame;

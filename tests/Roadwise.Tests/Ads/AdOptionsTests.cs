@@ -27,7 +27,7 @@ public sealed class AdOptionsTests
         {
             using var dir = new TempDir();
             File.WriteAllText(dir.File("prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}}}""");
-            var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "30", "--data-dir", dir.Path, "--ads", "fill", "--mode", "driving", "--level", "0", "--autoplay"]);
+            var result = GameProcess.Run(["--headless", "--frame-time", "0.02", "--seconds", "30", "--data-dir", dir.Path, "--ads", "fill", "--mode", "driving", "--level", "0", "--autoplay", "--seed", "7"]);
             Assert.Equal(0, result.ExitCode);
             return result.Output;
         }

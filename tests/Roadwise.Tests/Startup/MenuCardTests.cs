@@ -1,6 +1,5 @@
 using Roadwise.Game;
-using Roadwise.Game.Scenes;
-using Roadwise.Platform.UI;
+using Roadwise.Tests.Menu;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Startup;
@@ -9,16 +8,19 @@ namespace Roadwise.Tests.Startup;
 public sealed class MenuCardTests
 {
     [Fact]
-    public void The_menu_card_drives_on_to_the_next_lesson()
+    public void The_menu_drives_on_to_the_next_lesson()
     {
-        var engine = new TestEngine();
-        engine.Prefs.SetInt("CurrentLevelNumber", 1);
-        GameScenes.Register(engine.Engine);
-        engine.Engine.Start(engine.Engine.Scenes.Lookup(SceneNames.MainMenuIndex)!);
-        engine.Step();
+        var engine = MainMenuTests.StartMenu(p =>
+        {
+            p.SetInt("CurrentLevelNumber", 1);
+            p.SetInt("UnlockedLevels", 2);
+        });
 
-        Assert.True(engine.World.Find("NextButton")!.GetComponent<Button>()!.Press());
-        engine.Step(2);
+        Assert.True(MainMenuTests.Press(engine, "OpenModes"));
+        Assert.True(MainMenuTests.Press(engine, "SelectMode 0"));
+        Assert.True(MainMenuTests.Press(engine, "OpenGarage"));
+        Assert.True(MainMenuTests.Press(engine, "StartGame"));
+        engine.StepSeconds(8);
 
         Assert.Equal(SceneNames.GamePlay, engine.Engine.Scenes.ActiveScene!.Name);
         Assert.Equal(1, engine.World.FindObjectOfType<Game.Level.GameManager>()!.SelectedLevel);

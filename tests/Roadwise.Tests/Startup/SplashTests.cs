@@ -81,7 +81,11 @@ public sealed class SplashTests
         engine.StepSeconds(7.1);
 
         Assert.Equal(SceneNames.MainMenu, Scene(engine));
-        Assert.Equal(1, engine.Prefs.GetInt("MainMenu"));
+
+        // The menu takes the splash's "MainMenu" signal: it opens on its main page and clears the key.
+        Assert.NotNull(engine.World.Find("MainmenuPanel"));
+        Assert.True(engine.Prefs.HasKey("MainMenu"));
+        Assert.Equal(0, engine.Prefs.GetInt("MainMenu"));
         Assert.Equal(0, engine.Prefs.GetInt("Coins"));
         Assert.Equal(0, engine.Prefs.GetInt("UnlockedLevels"));
     }

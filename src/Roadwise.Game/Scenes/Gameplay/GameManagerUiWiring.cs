@@ -106,6 +106,7 @@ public static class GameManagerUiWiring
         ui.NextButton.OnClick.AddListener(game.NextLevel);
         ui.DoubleRewardButton.OnClick.AddListener(game.DoubleRewardAd);
         ui.ModeUnlockOkButton.OnClick.AddListener(game.Mode1Unlock);
+        ui.CarUnlockOkButton.OnClick.AddListener(game.ClamCar);
         ui.LicenseClaimButton.OnClick.AddListener(game.ClaimLicense);
         ui.LicenseCloseButton.OnClick.AddListener(() => game.DrivingLicensePannel?.SetActive(false));
         ui.RateStarButtons[4].OnClick.AddListener(game.FiveStarButton);

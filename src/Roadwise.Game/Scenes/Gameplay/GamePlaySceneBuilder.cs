@@ -231,6 +231,9 @@ public static class GamePlaySceneBuilder
         StandOnWheels(car.GetComponent<Collider>()!);
         car.AddComponent(new Rigidbody { Mass = 1200f });
         var controller = car.AddComponent<CarController>();
+        controller.MaxSpeed = body.Model.Tuning.TopSpeed;
+        controller.EngineAcceleration = body.Model.Tuning.Acceleration;
+        controller.Grip = body.Model.Tuning.Grip;
         controller.WheelRadius = body.WheelRadius;
         foreach (var wheel in body.Wheels.Take(4))
         {

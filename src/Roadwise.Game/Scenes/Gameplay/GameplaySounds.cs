@@ -70,7 +70,7 @@ public sealed class GameplaySounds
     }
 
     /// <summary>A music loop that plays while its carrier is on.</summary>
-    private sealed class PlayWhileActive(AudioSource source) : Behaviour
+    internal sealed class PlayWhileActive(AudioSource source) : Behaviour
     {
         protected override void OnEnable() => source.Play();
 
@@ -78,7 +78,7 @@ public sealed class GameplaySounds
     }
 
     /// <summary>The buttons' click follows the sound switch; leaving the lesson gives the click back.</summary>
-    private sealed class ButtonClicksFollowSound : Behaviour
+    internal sealed class ButtonClicksFollowSound : Behaviour
     {
         protected override void OnEnable() => Engine.Ui.SoundEnabled = true;
 

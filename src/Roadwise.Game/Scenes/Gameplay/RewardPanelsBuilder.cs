@@ -17,8 +17,8 @@ internal static class RewardPanelsBuilder
 
     public static void BuildBeneathResults(SceneObject canvas, GameplayUi ui)
     {
-        ui.CarUnlock = ResultDialog.Create(canvas, "CarUnlock", OfferSize, GuidanceIcons.Car, "New car unlocked!", "A shiny new car is waiting for you in the garage. Take it for a spin!", out var unlocked);
-        ui.CarUnlockOkButton = ResultDialog.ButtonRow(unlocked, OfferSize, 360f, ResultDialog.Primary("CarUnlockOkButton", "Great!"))[0];
+        ui.CarUnlock = ResultDialog.Create(canvas, "CarUnlock", OfferSize, GuidanceIcons.Car, "A new car is yours!", "Five lessons passed: claim your next car in the garage and take it for a spin.", out var unlocked);
+        ui.CarUnlockOkButton = ResultDialog.ButtonRow(unlocked, OfferSize, 360f, ResultDialog.Primary("CarUnlockOkButton", "Claim my car"))[0];
 
         ui.CarBuyAdsPanel = ResultDialog.Create(canvas, "CarBuyAdsPanel", OfferSize, GuidanceIcons.Car, "A new car is waiting", "Keep passing lessons and watch the odd short video to unlock your next car in the garage.", out var offer);
         ui.CarBuyAdsContinue = ResultDialog.ButtonRow(offer, OfferSize, 360f, ResultDialog.Primary("CarBuyAdsContinue", "Continue"))[0];
