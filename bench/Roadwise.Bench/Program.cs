@@ -1,6 +1,6 @@
 using Roadwise.Bench;
 
-// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|gameplay|stations|street|store|render|street-window|render-shots DIR|levels [--window WxH] [--quality low|medium|high] [--frames N]]
+// Run with: dotnet run -c Release --project bench/Roadwise.Bench [engine|physics|scene|gameplay|menu|stations|street|store|render|street-window|render-shots DIR|levels [--window WxH] [--quality low|medium|high] [--frames N]]
 // The render, street-window and levels benches need a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run ... render
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "engine")
@@ -17,6 +17,11 @@ if (which is "all" or "scene")
 if (which is "all" or "gameplay")
 {
     GameplayBench.Run(1_200);
+}
+
+if (which is "all" or "menu")
+{
+    MenuBench.Run(1_200);
 }
 
 if (which is "all" or "stations")

@@ -87,12 +87,31 @@ public sealed class UiFocus : Behaviour
     private void Collect()
     {
         _candidates.Clear();
-        foreach (var button in World.FindObjectsOfType<Button>())
+        var canvases = Engine.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var rect = button.GameObject.GetComponent<RectTransform>();
-            if (button.Interactable && rect is not null && rect.Rect.Width > 0f && Engine.Ui.HitTest(rect.Rect.Center) == button)
+            if (canvases[i].GameObject.ActiveInHierarchy)
             {
-                _candidates.Add(button);
+                CollectFrom(canvases[i].GameObject);
+            }
+        }
+    }
+
+    /// <summary>Walks a canvas's shown objects only: the menu's 3D cars and scenery hold no buttons.</summary>
+    private void CollectFrom(SceneObject obj)
+    {
+        if (obj.GetComponent<Button>() is { Interactable: true } button && obj.GetComponent<RectTransform>() is { } rect
+            && rect.Rect.Width > 0f && Engine.Ui.HitTest(rect.Rect.Center) == button)
+        {
+            _candidates.Add(button);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+            {
+                CollectFrom(children[i].GameObject);
             }
         }
     }
