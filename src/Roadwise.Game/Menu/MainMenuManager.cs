@@ -7,6 +7,7 @@ using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.Timing;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Game.Menu;
 
@@ -37,6 +38,9 @@ public sealed class MainMenuManager : Behaviour
     public SceneObject? Music;
     public Button? SoundBtn;
     public Button? MusicBtn;
+
+    /// <summary>The driving-controls choice: element 0 the steering wheel, element 1 the arrow buttons; child 0 of each is its mark.</summary>
+    public Button[] ControlButton = [];
     public AudioSource? ClickAudioSource;
     public ParticleEmitter? UnlockConfetti;
     public AudioSource? ConfettiAudio;
@@ -154,6 +158,7 @@ public sealed class MainMenuManager : Behaviour
 
         ShowModeMarks();
         ShowWeatherMark();
+        ShowControlMarks();
         UpdatePlayButton();
         UpdateCoins();
     }
@@ -282,6 +287,27 @@ public sealed class MainMenuManager : Behaviour
     }
 
     public void SceneButtton() => Prefs.SetInt(PrefsKeys.CurrentLevelNumber, Prefs.GetInt(PrefsKeys.CurrentLevelNumber) + 1);
+
+    public void SterringControl() => ChooseControls(buttonValue: 0, (int)MobileController.SteeringWheel);
+
+    public void TouchControl() => ChooseControls(buttonValue: 1, (int)MobileController.TouchButtons);
+
+    private void ChooseControls(int buttonValue, int controllerType)
+    {
+        Prefs.SetInt(PrefsKeys.ButtonValue, buttonValue);
+        Engine.Vehicles.Settings.MobileControllerType = controllerType;
+        Prefs.Save();
+        ShowControlMarks();
+    }
+
+    private void ShowControlMarks()
+    {
+        var chosen = Prefs.GetInt(PrefsKeys.ButtonValue) == 0 ? 0 : 1;
+        for (var i = 0; i < ControlButton.Length; i++)
+        {
+            Child(ControlButton[i], 0)?.SetActive(i == chosen);
+        }
+    }
 
     public void SoundButton()
     {

@@ -125,6 +125,32 @@ public static class MainMenuSceneBuilder
         menu.SoundBtn.OnClick.AddListener(menu.SoundButton);
         menu.MusicBtn = Toggle(page, "MusicBtn", -150f, HudIcons.Music);
         menu.MusicBtn.OnClick.AddListener(menu.MusicButton);
+        BuildControlsChoice(page, menu);
+    }
+
+    /// <summary>Bottom left: how the lessons steer on screen, the steering wheel or the arrow buttons.</summary>
+    private static void BuildControlsChoice(SceneObject page, MainMenuManager menu)
+    {
+        var bottomLeft = new Vector2(0f, 1f);
+        var group = UiFactory.Panel(page, "ControlsChoice", RectTransform.At(bottomLeft, new Vector2(40, -40), new Vector2(470, 170), bottomLeft), Palette.HudGlass, UiFactory.RoundCorners).GameObject;
+        UiFactory.Label(group, "ControlsTitle", UiFactory.TopLeft(0, 8, 470, 50), "Steering on screen", 30f, Palette.White, bold: true);
+        menu.ControlButton =
+        [
+            ControlChoice(group, "SteeringWheelButton", 20f, "Wheel", menu.SterringControl),
+            ControlChoice(group, "ArrowButtonsButton", 240f, "Arrows", menu.TouchControl),
+        ];
+    }
+
+    private static Button ControlChoice(SceneObject group, string name, float x, string caption, Action onClick)
+    {
+        var button = UiFactory.IconButton(group, name, UiFactory.TopLeft(x, 66, 210, 84), Palette.White);
+        button.OnClick.AddListener(onClick);
+        var mark = UiFactory.Panel(button.GameObject, "Selected", RectTransform.Stretch(-8f), Palette.Accent.WithAlpha(0.14f), 30f);
+        mark.OutlineColor = Palette.Accent;
+        mark.OutlineWidth = 7f;
+        mark.RaycastTarget = false;
+        UiFactory.Label(button.GameObject, "Caption", RectTransform.Stretch(), caption, 34f, Palette.Ink, bold: true);
+        return button;
     }
 
     /// <summary>A switch in the top-right corner: child 0 the picture while off, child 1 while on.</summary>

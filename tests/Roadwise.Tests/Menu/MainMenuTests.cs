@@ -5,6 +5,7 @@ using Roadwise.Game.Scenes;
 using Roadwise.Platform.Input;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Menu;
@@ -234,6 +235,39 @@ public sealed class MainMenuTests : IDisposable
             Assert.Equal(storedAfter, engine.Prefs.GetInt(key));
             Assert.Equal(storedAfter == 1, engine.World.Find(carrier) is not null);
         }
+    }
+
+    [Theory]
+    [InlineData(1, "", "Arrows", 1, "SteerArrows")]
+    [InlineData(1, "SterringControl", "Wheel", 0, "SteeringWheel")]
+    [InlineData(0, "", "Wheel", 0, "SteeringWheel")]
+    [InlineData(0, "TouchControl", "Arrows", 1, "SteerArrows")]
+    [InlineData(0, "TouchControl; SterringControl", "Wheel", 0, "SteeringWheel")]
+    public void The_steering_chosen_on_the_main_page_is_stored_and_is_what_the_lesson_shows(int stored, string presses, string marked, int storedAfter, string shownInLesson)
+    {
+        var engine = StartMenu(p =>
+        {
+            p.SetInt("ButtonValue", stored);
+            p.SetInt("UnlockedLevels", 1);
+        });
+        foreach (var operation in presses.Split("; ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.True(Press(engine, operation));
+        }
+
+        var choices = new[] { ("SteeringWheelButton", "Wheel"), ("ArrowButtonsButton", "Arrows") };
+        Assert.Equal(marked, Assert.Single(choices, c => engine.World.Find(c.Item1)!.Transform.GetChild(0).GameObject.ActiveSelf).Item2);
+        Assert.Equal(storedAfter, engine.Prefs.GetInt("ButtonValue"));
+
+        Press(engine, "OpenModes");
+        Press(engine, "SelectMode 0");
+        Press(engine, "OpenGarage");
+        Assert.True(Press(engine, "StartGame"));
+        engine.StepUntil(() => engine.Engine.Scenes.ActiveScene!.Name == SceneNames.GamePlay, 10);
+        engine.Step(2);
+        var drivingCanvas = engine.World.Find(DrivingControls.ObjectName)!.Transform;
+        var steering = new[] { "SteerArrows", "SteeringWheel" };
+        Assert.Equal(shownInLesson, Assert.Single(steering, name => drivingCanvas.Find(name)!.GameObject.ActiveSelf));
     }
 
     private static string Picture(TestEngine engine, string button)
