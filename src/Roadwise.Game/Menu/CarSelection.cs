@@ -45,6 +45,17 @@ public sealed class CarSelection : Behaviour
     public SceneObject? Platform;
     public float TurnSpeed = 25f;
 
+    /// <summary>Dragging across it turns the platform by hand; the platform turns on by itself once let go.</summary>
+    public Button? TurnArea;
+
+    /// <summary>Degrees the platform turns for a drag across one canvas unit.</summary>
+    public float DragTurn = 0.4f;
+
+    /// <summary>Degrees a second at full stick.</summary>
+    public float StickTurn = 180f;
+
+    private float? _dragFrom;
+
     private bool _started;
 
     protected override void Awake() => Instance = this;
@@ -71,10 +82,26 @@ public sealed class CarSelection : Behaviour
     {
         if (Platform is not null)
         {
-            Platform.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnSpeed * Time.DeltaTime * MathF.PI / 180f);
+            Platform.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegrees() * MathF.PI / 180f);
         }
 
         UpdateLockDisplay();
+    }
+
+    /// <summary>This frame's turn: the drag while the platform is held, else the stick, else the slow turn of the showroom.</summary>
+    private float TurnDegrees()
+    {
+        if (TurnArea is { IsPressed: true } held)
+        {
+            var x = held.PointerPosition.X;
+            var turn = _dragFrom is float from ? (from - x) * DragTurn : 0f;
+            _dragFrom = x;
+            return turn;
+        }
+
+        _dragFrom = null;
+        var stick = Engine.Input.GamepadStick.X;
+        return MathF.Abs(stick) > 0.2f ? stick * StickTurn * Time.UnscaledDeltaTime : TurnSpeed * Time.DeltaTime;
     }
 
     public void NextCar() => Step(1);

@@ -29,6 +29,7 @@ public static class ShowroomBuilder
         var models = BuildShowroom(world, garage);
 
         var page = UiFactory.Element(canvas, "CarselectionPanel", RectTransform.Stretch());
+        garage.TurnArea = TurnArea(page);
         var shade = UiFactory.Panel(page, "CarLocker", RectTransform.Stretch(), Palette.Backdrop.WithAlpha(0.45f), cornerRadius: 0f);
         shade.RaycastTarget = false;
         var locker = shade.GameObject;
@@ -63,6 +64,19 @@ public static class ShowroomBuilder
         garage.PlayGameSound = sounds.CreateChild("PlayGame").AddComponent(new AudioSource { Clip = ClipSynth.Notes("play-game", (523f, 0.1f), (784f, 0.1f), (1046f, 0.25f)) });
         page.SetActive(false);
         return page;
+    }
+
+    /// <summary>The space around the car, under every other element of the page: dragging in it turns the platform.</summary>
+    private static Button TurnArea(SceneObject page)
+    {
+        var area = UiFactory.Element(page, "TurnArea", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1100, 560)));
+        var image = area.AddComponent<Image>();
+        image.Color = Palette.White.WithAlpha(0f);
+        var button = area.AddComponent<Button>();
+        button.KeepsPointer = true;
+        button.PlaysClickSound = false;
+        button.Focusable = false;
+        return button;
     }
 
     /// <summary>The floor, wall and turning platform with every car on it, and the camera; returns the cars.</summary>

@@ -32,6 +32,9 @@ public sealed class Button : Component
     /// <summary>Buttons play the click sound unless told otherwise (the pedals stay quiet).</summary>
     public bool PlaysClickSound { get; set; } = true;
 
+    /// <summary>False for an area that is dragged rather than pressed: the keyboard's ring passes it by.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>
     /// The operation a press calls, with its argument ("ButtonClicked 3"), for a button bound
     /// through a lambda; buttons bound to a method directly are known by the method's name.

@@ -100,7 +100,7 @@ public sealed class UiFocus : Behaviour
     /// <summary>Walks a canvas's shown objects only: the menu's 3D cars and scenery hold no buttons.</summary>
     private void CollectFrom(SceneObject obj)
     {
-        if (obj.GetComponent<Button>() is { Interactable: true } button && obj.GetComponent<RectTransform>() is { } rect
+        if (obj.GetComponent<Button>() is { Interactable: true, Focusable: true } button && obj.GetComponent<RectTransform>() is { } rect
             && rect.Rect.Width > 0f && Engine.Ui.HitTest(rect.Rect.Center) == button)
         {
             _candidates.Add(button);

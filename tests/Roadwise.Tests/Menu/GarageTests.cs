@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadwise.Game;
 using Roadwise.Game.Level;
 using Roadwise.Game.Menu;
@@ -204,6 +205,52 @@ public sealed class GarageTests
             p.SetInt("CurrentLevelNumber", current);
         });
         Assert.Equal(page, ShownPage(engine));
+    }
+
+    /// <summary>The platform's heading in degrees, as the showroom draws it.</summary>
+    private static float Heading(TestEngine engine)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, engine.World.Find("CarPlatform")!.Transform.LocalRotation);
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+
+    private static float Turned(float from, float to) => ((to - from + 540f) % 360f) - 180f;
+
+    [Fact]
+    public void Dragging_across_the_showroom_turns_the_car_with_the_pointer_and_the_stick_turns_it_too()
+    {
+        var engine = OpenGarageOn(0, 0, p => p.SetInt("SoundOn", 1));
+        var clicks = engine.Audio.Played.Count(name => name == "click");
+        Assert.True(clicks > 0, "the garage button played no click, so a click from the drag would not be heard either");
+        var area = engine.World.Find("TurnArea")!.GetComponent<RectTransform>()!.Rect;
+        var scale = engine.Engine.Ui.Scale;
+        var start = area.Center * scale;
+
+        engine.Engine.Ui.Queue(PointerEvent.Down(0, start));
+        engine.Step();
+        var held = Heading(engine);
+        for (var i = 1; i <= 10; i++)
+        {
+            engine.Engine.Ui.Queue(PointerEvent.Move(0, start - new Vector2(i * 20f * scale, 0f)));
+            engine.Step();
+        }
+
+        Assert.InRange(Turned(held, Heading(engine)), 79f, 81f);
+        var before = Heading(engine);
+        engine.Step(25);
+        Assert.InRange(Turned(before, Heading(engine)), -0.01f, 0.01f);
+        engine.Engine.Ui.Queue(PointerEvent.Up(0, start - new Vector2(200f * scale, 0f)));
+        engine.Step();
+        Assert.Equal(clicks, engine.Audio.Played.Count(name => name == "click"));
+
+        var free = Heading(engine);
+        engine.Step(25);
+        Assert.InRange(Turned(free, Heading(engine)), 12f, 13f);
+
+        engine.Input.GamepadStick = new Vector2(-1f, 0f);
+        var stick = Heading(engine);
+        engine.Step(25);
+        Assert.InRange(Turned(stick, Heading(engine)), -91f, -89f);
     }
 
     private static void Engine_runs_to_the_lesson(TestEngine engine)
