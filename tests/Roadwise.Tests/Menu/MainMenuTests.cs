@@ -369,7 +369,7 @@ public sealed class MainMenuTests : IDisposable
             }
 
             Assert.Equal(page, ShownPage(engine));
-            var reachable = engine.World.FindObjectsOfType<Button>().Where(b => b.Interactable && engine.Engine.Ui.HitTest(b.GameObject.GetComponent<RectTransform>()!.Rect.Center) == b).ToHashSet();
+            var reachable = engine.World.FindObjectsOfType<Button>().Where(b => b.Interactable && b.Focusable && engine.Engine.Ui.HitTest(b.GameObject.GetComponent<RectTransform>()!.Rect.Center) == b).ToHashSet();
             engine.Input.PressKey(Key.Down);
             engine.Step();
             var reached = new HashSet<Button> { focus.Focused! };
