@@ -72,7 +72,7 @@ public static class LevelsBench
         }
 
         Console.WriteLine($"levels bench: {width}x{height}, quality {GraphicsQuality.Name(level)}, {frames} frames a round, {Rounds} rounds, load average {LoadAverage()}");
-        Console.WriteLine("level         game fps  floor fps  ratio   draws  triangles | game ms: tick submit raster present | floor ms: submit raster present | B/frame | load");
+        Console.WriteLine("level         game fps  floor fps  ratio   draws  triangles | game ms: tick submit raster present | floor ms: submit raster present | B/frame: tick  draw | load");
         using (var fonts = new FontSet())
         {
             foreach (var (name, mode, number) in Levels)
@@ -103,19 +103,19 @@ public static class LevelsBench
 
         var game = default(FramePhases);
         var bare = default(FramePhases);
-        double gameSeconds = 0, floorSeconds = 0, bytes = 0;
+        double gameSeconds = 0, floorSeconds = 0, tickBytes = 0, drawBytes = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
-                GameFrameOnce(engine, frame);
+                var (tick, draw) = GameFrameOnce(engine, frame);
+                tickBytes += tick;
+                drawBytes += draw;
                 game += frame.LastPhases;
             }
 
             gameSeconds += watch.Elapsed.TotalSeconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
 
             floor.Capture();
             watch.Restart();
@@ -134,15 +134,19 @@ public static class LevelsBench
         var f = bare.Over(total);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name,-13} {gameFps,8:F1} {floorFps,10:F1} {gameFps / floorFps * 100.0,5:F1} % {frame.Scene.Draws.Count,6} {frame.Scene.Draws.Triangles,10:N0} | {g.Tick,13:F2} {g.Submit,6:F2} {g.Raster,6:F2} {g.Present,7:F2} | {f.Submit,16:F2} {f.Raster,6:F2} {f.Present,7:F2} | {bytes / total,7:F0} | {LoadAverage()}"));
+            $"{name,-13} {gameFps,8:F1} {floorFps,10:F1} {gameFps / floorFps * 100.0,5:F1} % {frame.Scene.Draws.Count,6} {frame.Scene.Draws.Triangles,10:N0} | {g.Tick,13:F2} {g.Submit,6:F2} {g.Raster,6:F2} {g.Present,7:F2} | {f.Submit,16:F2} {f.Raster,6:F2} {f.Present,7:F2} | {tickBytes / total,6:F0} {drawBytes / total,6:F0} | {LoadAverage()}"));
     }
 
-    private static void GameFrameOnce(Engine engine, GameFrame frame)
+    /// <summary>One frame of the game; returns the bytes its tick and its drawing allocated on this thread.</summary>
+    private static (long Tick, long Draw) GameFrameOnce(Engine engine, GameFrame frame)
     {
+        var start = GC.GetAllocatedBytesForCurrentThread();
         engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.Tick(1f / 60f);
+        var ticked = GC.GetAllocatedBytesForCurrentThread();
         engine.Ui.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.Draw();
+        return (ticked - start, GC.GetAllocatedBytesForCurrentThread() - ticked);
     }
 
     private static string LoadAverage()

@@ -134,6 +134,13 @@ public sealed class RaylibInput : IDisposable
             _pointerEvents.Add(_touchesDown.Add(id) ? PointerEvent.Down(id, position) : PointerEvent.Move(id, position));
         }
 
+        // Every finger still on the glass is in both sets: only a lift makes them differ (and the
+        // clean-up below, with its closure, is not paid every frame).
+        if (_touchesDown.Count == _touchScratch.Count)
+        {
+            return;
+        }
+
         _touchesDown.RemoveWhere(id =>
         {
             if (_touchScratch.Contains(id))

@@ -21,6 +21,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Meshes sent to the card ahead of need each frame: few enough that no frame hitches.</summary>
+    private const int UploadsAheadPerFrame = 6;
+
     private readonly Engine _engine;
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
     private readonly MovingRenderers _moving = new();
@@ -30,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticGeometry _static = new();
     private readonly LabelRenderer _labels;
     private readonly FrameDraws _draws = new();
+    private readonly Queue<PlatformMesh> _uploadAhead = new();
     private readonly Action<Roadwise.Platform.Scenes.SceneDefinition> _onSceneLoaded;
     private bool _mergePending = true;
     private long _seenVersion = -1;
@@ -69,6 +73,7 @@ public sealed class SceneRenderer : IDisposable
             return false;
         }
 
+        UploadAhead();
         var settings = _engine.Render;
         var aspect = width / (float)Math.Max(1, height);
         var view = CameraView.Of(camera, aspect, quality.DrawDistance);
@@ -124,6 +129,7 @@ public sealed class SceneRenderer : IDisposable
             _mergePending = false;
             ForgetUnusedMeshes(registry);
             _static.Build(registry.MeshRenderers);
+            QueueUploadsAhead(registry);
         }
         else if (registry.Version != _seenVersion)
         {
@@ -141,6 +147,35 @@ public sealed class SceneRenderer : IDisposable
             if (!_static.IsMerged(renderer))
             {
                 _moving.Add(renderer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every moving mesh of a new scene is sent to the card a few a frame from its first frame on,
+    /// so a car or a door that comes into view later draws at once instead of stalling the frame
+    /// it first shows in.
+    /// </summary>
+    private void QueueUploadsAhead(RenderRegistry registry)
+    {
+        _uploadAhead.Clear();
+        foreach (var renderer in registry.MeshRenderers)
+        {
+            if (renderer.Mesh is { } mesh && !_static.IsMerged(renderer) && !_uploaded.ContainsKey(mesh))
+            {
+                _uploadAhead.Enqueue(mesh);
+            }
+        }
+    }
+
+    private void UploadAhead()
+    {
+        for (var sent = 0; sent < UploadsAheadPerFrame && _uploadAhead.TryDequeue(out var mesh);)
+        {
+            if (!_uploaded.ContainsKey(mesh))
+            {
+                Upload(mesh);
+                sent++;
             }
         }
     }

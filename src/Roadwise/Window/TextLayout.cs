@@ -12,7 +12,10 @@ public sealed class TextLayout
 {
     private readonly FontSet _fonts;
     private readonly Dictionary<Text, Entry> _byText = [];
-    private readonly Dictionary<(string, float, float, bool), List<Line>> _byString = [];
+    private readonly Dictionary<(string, float, float, bool), IReadOnlyList<Line>> _byString = [];
+
+    /// <summary>Enough for every reading of the speedometer and the clock beside the screen's other texts.</summary>
+    private const int StringsKept = 1024;
 
     public TextLayout(FontSet fonts)
     {
@@ -31,7 +34,8 @@ public sealed class TextLayout
             return entry.Lines;
         }
 
-        var lines = Break(text.Value, width, size, text.Bold);
+        // A text that changes back and forth (the speedometer, the clock) finds its earlier breaks by value.
+        var lines = Lines(text.Value, width, size, text.Bold);
         _byText[text] = new Entry(text.Value, width, size, text.Bold, lines);
         return lines;
     }
@@ -41,7 +45,7 @@ public sealed class TextLayout
         var key = (value, width, size, bold);
         if (!_byString.TryGetValue(key, out var lines))
         {
-            if (_byString.Count > 64)
+            if (_byString.Count >= StringsKept)
             {
                 _byString.Clear();
             }
@@ -86,5 +90,5 @@ public sealed class TextLayout
         return lines;
     }
 
-    private sealed record Entry(string Value, float Width, float Size, bool Bold, List<Line> Lines);
+    private readonly record struct Entry(string Value, float Width, float Size, bool Bold, IReadOnlyList<Line> Lines);
 }

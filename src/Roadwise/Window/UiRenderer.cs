@@ -25,11 +25,13 @@ public sealed unsafe class UiRenderer
     {
         var ui = engine.Ui;
         var scale = ui.Scale;
-        foreach (var canvas in ui.Canvases)
+        // Indexed loops throughout: a foreach over a read-only list would box its enumerator every frame.
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.GameObject.ActiveInHierarchy)
+            if (canvases[i].GameObject.ActiveInHierarchy)
             {
-                DrawTree(canvas.GameObject, scale);
+                DrawTree(canvases[i].GameObject, scale);
             }
         }
 
@@ -166,8 +168,9 @@ public sealed unsafe class UiRenderer
         var y = text.VerticalCenter ? r.Y + ((r.Height - blockHeight) / 2f) : r.Y;
         var color = text.Color.ToRaylib();
         var shadow = new Raylib_cs.Color(0, 0, 0, (int)(110 * text.Color.A));
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var x = text.Align switch
             {
                 TextAlign.Left => r.X,
@@ -197,8 +200,9 @@ public sealed unsafe class UiRenderer
         var size = 30f * scale;
         var lines = _layout.Lines(notice, box.Width - (60f * scale), size, bold: false);
         var y = box.Y + ((box.Height - (lines.Count * size * 1.18f)) / 2f);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             fixed (byte* utf8 = line.Utf8)
             {
                 Raylib.DrawTextEx(_fonts.Regular, (sbyte*)utf8, new Vector2(box.X + ((box.Width - line.Width) / 2f), y), size, 0f, Raylib_cs.Color.White);
