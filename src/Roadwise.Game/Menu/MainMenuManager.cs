@@ -15,7 +15,7 @@ namespace Roadwise.Game.Menu;
 /// and music switches, the links out of the game and the loading screen into the next level.
 /// Everything it decides reaches the lesson through progress keys.
 /// </summary>
-public sealed class MainMenuManager : Behaviour
+public sealed partial class MainMenuManager : Behaviour
 {
     public static MainMenuManager? Instance;
 
@@ -156,6 +156,7 @@ public sealed class MainMenuManager : Behaviour
         ShowWeatherMark();
         UpdatePlayButton();
         UpdateCoins();
+        OpenWheelOnFirstVisit();
     }
 
     protected override void FixedUpdate()
@@ -176,6 +177,11 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>One page back: garage to where it was opened from, grid to modes, modes to the main page.</summary>
     public void Back()
     {
+        if (CloseWheelIfOpen())
+        {
+            return;
+        }
+
         if (CarselectionPanel?.ActiveSelf == true)
         {
             ShowOnly(_garageFrom ?? MainmenuPanel);
