@@ -174,7 +174,7 @@ public sealed partial class MainMenuManager : Behaviour
     /// <summary>Opens the mode page from the main page.</summary>
     public void OpenModes() => ShowOnly(ModeSelectionPannel);
 
-    /// <summary>One page back: garage to where it was opened from, grid to modes, modes to the main page.</summary>
+    /// <summary>One page back: the prize wheel closes, garage to where it was opened from, grid to modes, modes to the main page.</summary>
     public void Back()
     {
         if (CloseWheelIfOpen())

@@ -448,4 +448,39 @@ public sealed class SpinWheelTests
         engine.Engine.Shutdown();
         Assert.Equal(25, engine.Prefs.GetInt("COINS_COUNT"));
     }
+
+    [Theory]
+    [InlineData("06/15/2025 09:40:00", true)]
+    [InlineData("06/15/2025 09:20:00", false)]
+    [InlineData("", true)]
+    [InlineData("noon", true)]
+    public void The_30_minute_timer_switches_itself_off_when_its_time_is_up(string stored, bool runsAfterStart)
+    {
+        var engine = new TestEngine(now: Now);
+        engine.Prefs.SetString("TIMER_KEY", stored);
+        TimerForSpin timer = null!;
+        engine.StartWith(world => timer = new Roadwise.Platform.Scenes.SceneObject(world, "Timer").AddComponent<TimerForSpin>());
+        engine.Step();
+        Assert.Equal(runsAfterStart, timer.GameObject.ActiveSelf);
+        if (runsAfterStart)
+        {
+            engine.Clock.Advance(TimeSpan.FromMinutes(31));
+            engine.Step();
+            Assert.False(timer.GameObject.ActiveSelf);
+        }
+
+        timer.GameObject.SetActive(true);
+        engine.Engine.Shutdown();
+        Assert.True(SpinTimeText.TryRead(engine.Prefs.GetString("TIMER_KEY"), out _));
+    }
+
+    [Theory]
+    [InlineData(86_400, "24:00:00")]
+    [InlineData(86_399.9, "23:59:59")]
+    [InlineData(3_661, "01:01:01")]
+    [InlineData(0.4, "00:00:00")]
+    [InlineData(0, "00:00:00")]
+    [InlineData(-5, "00:00:00")]
+    public void The_countdown_shows_hours_minutes_and_seconds(double seconds, string shown) =>
+        Assert.Equal(shown, SpinTimeText.Countdown(TimeSpan.FromSeconds(seconds)));
 }
