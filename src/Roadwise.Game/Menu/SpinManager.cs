@@ -43,6 +43,7 @@ public sealed class SpinManager : Behaviour
 
     private bool _spunBefore;
     private bool _adPending;
+    private long _shownSecond = -1;
 
     /// <summary>True while a spin earned with a rewarded ad waits to be used.</summary>
     public bool SpinEarned { get; private set; }
@@ -84,8 +85,11 @@ public sealed class SpinManager : Behaviour
             return;
         }
 
-        if (spinTimerText is not null)
+        // The text changes once a second; it is written only then, so the frames in between allocate nothing.
+        var second = (long)left.TotalSeconds;
+        if (spinTimerText is not null && second != _shownSecond)
         {
+            _shownSecond = second;
             spinTimerText.Value = CountdownPrefix + SpinTimeText.Countdown(left);
         }
     }
@@ -217,6 +221,7 @@ public sealed class SpinManager : Behaviour
             {
                 spinTimerText.GameObject.SetActive(true);
                 spinTimerText.Value = CountdownPrefix + SpinTimeText.Countdown(TimeLeft);
+                _shownSecond = (long)TimeLeft.TotalSeconds;
             }
         }
         else
