@@ -16,7 +16,7 @@ namespace Roadwise.Game.Menu;
 /// and music switches, the links out of the game and the loading screen into the next level.
 /// Everything it decides reaches the lesson through progress keys.
 /// </summary>
-public sealed class MainMenuManager : Behaviour
+public sealed partial class MainMenuManager : Behaviour
 {
     public static MainMenuManager? Instance;
 
@@ -161,6 +161,7 @@ public sealed class MainMenuManager : Behaviour
         ShowControlMarks();
         UpdatePlayButton();
         UpdateCoins();
+        OpenWheelOnFirstVisit();
     }
 
     protected override void FixedUpdate()
@@ -178,9 +179,14 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>Opens the mode page from the main page.</summary>
     public void OpenModes() => ShowOnly(ModeSelectionPannel);
 
-    /// <summary>One page back: garage to where it was opened from, grid to modes, modes to the main page.</summary>
+    /// <summary>One page back: the prize wheel closes, garage to where it was opened from, grid to modes, modes to the main page.</summary>
     public void Back()
     {
+        if (CloseWheelIfOpen())
+        {
+            return;
+        }
+
         if (CarselectionPanel?.ActiveSelf == true)
         {
             ShowOnly(_garageFrom ?? MainmenuPanel);

@@ -40,6 +40,7 @@ public static class MainMenuSceneBuilder
         menu.TransportLevelPanel = BuildJobPage(canvas, menu, transport);
         menu.CarselectionPanel = ShowroomBuilder.Build(world, canvas, menu);
         BuildLoadingPanel(canvas, menu);
+        SpinWheelBuilder.Build(world, menu);
         var focus = menu.GameObject.AddComponent<UiFocus>();
         focus.Back = menu.Back;
         focus.MakeRing(Palette.Accent);

@@ -12,7 +12,26 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    public int SortOrder { get; set; }
+    private int _sortOrder;
+
+    /// <summary>Canvases draw (and take pointers) from the lowest order up; a change takes effect at the next layout.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (value == _sortOrder)
+            {
+                return;
+            }
+
+            _sortOrder = value;
+            if (IsAttached)
+            {
+                GameObject.World.Engine.Ui.SortAgain();
+            }
+        }
+    }
 
     /// <summary>While this canvas is active and holds something, only it takes pointers (an ad or a form over the game).</summary>
     public bool Modal { get; set; }

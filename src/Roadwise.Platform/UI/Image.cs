@@ -10,6 +10,18 @@ public enum FillMethod
     Radial,
 }
 
+/// <summary>The outline an image fills: its rectangle (rounded by the corner radius), or a triangle inside it.</summary>
+public enum ImageShape
+{
+    Rectangle,
+
+    /// <summary>A triangle with its base along the top edge and its tip at the middle of the bottom edge (a pointer).</summary>
+    TriangleDown,
+
+    /// <summary>A triangle with its base along the left edge and its tip at the middle of the right edge (a play mark).</summary>
+    TriangleRight,
+}
+
 /// <summary>A coloured rectangle, optionally showing a picture, that can be partly filled (bars, wheels).</summary>
 public sealed class Image : Component
 {
@@ -21,6 +33,8 @@ public sealed class Image : Component
     public string? Picture { get; set; }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
     /// <summary>How much of the image is drawn, 0 to 1.</summary>
     public float FillAmount

@@ -98,6 +98,9 @@ public sealed class UiSystem
         _canvasOrderDirty = true;
     }
 
+    /// <summary>A canvas changed its sort order: the next layout puts the canvases in order again.</summary>
+    internal void SortAgain() => _canvasOrderDirty = true;
+
     /// <summary>Works out every element's rectangle for a window of this size (in pixels).</summary>
     public void Layout(int screenWidth, int screenHeight)
     {

@@ -52,5 +52,8 @@ public sealed record Options
     /// <summary>Operations whose on-screen buttons are pressed in order (--press "NAME; NAME 3").</summary>
     public IReadOnlyList<string>? Press { get; init; }
 
+    /// <summary>The local time the game's clock starts at (--now); null: the computer's own clock.</summary>
+    public DateTime? Now { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -39,6 +39,9 @@ public static class OptionsParser
           --press "OP; OP N"   press the buttons that call these operations, in order,
                                each once it can be pressed (after the result with
                                --autoplay); see docs/presses.md
+          --now TIME           start the game's local clock at this local time, such as
+                               2025-06-15T10:00 (it runs on from there; with --frame-time
+                               it runs with the frames, so runs repeat)
           --help               show this help
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
@@ -92,6 +95,7 @@ public static class OptionsParser
                     "--ads" => options with { Ads = AdsPreset(arg, Value()) },
                     "--ads-config" => options with { AdsConfig = Value() },
                     "--press" => options with { Press = Presses(Value()) },
+                    "--now" => options with { Now = NowValue(arg, Value()) },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
@@ -189,6 +193,13 @@ public static class OptionsParser
 
     private static IReadOnlyList<string> Presses(string text) =>
         Hosting.ScriptedPresses.Parse(text, out var error) ?? throw new OptionException(error!);
+
+    private static readonly string[] NowFormats = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss"];
+
+    private static DateTime NowValue(string option, string text) =>
+        DateTime.TryParseExact(text.Trim(), NowFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var value)
+            ? DateTime.SpecifyKind(value, DateTimeKind.Local)
+            : throw new OptionException($"{option} takes a local date and time such as 2025-06-15T10:00 (year-month-day, T, hours:minutes, seconds if wanted), not '{text}'.");
 
     private static int IntValue(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

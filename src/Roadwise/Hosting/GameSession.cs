@@ -51,7 +51,7 @@ public sealed class GameSession : IDisposable
             Log.AddSink(_fileLog);
             ContentProblem = ContentCheck.Find();
             Reachability = new SwitchableReachability(online: true);
-            var device = new DeviceServices(screen, Reachability, new SystemLocalClock(), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
+            var device = new DeviceServices(screen, Reachability, LocalClock(options), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
             Ads = CreateAds(options, DataDir, Log, out _adsProblem);
             Engine = new Engine(new EngineServices(Log, Prefs, device, audio, Input, Ads));
             _fileLog.RunClock = () => Engine.Clock.RealTime;
@@ -82,6 +82,28 @@ public sealed class GameSession : IDisposable
             _folderLock.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The computer's clock, or with --now a clock that starts at the time asked for and runs on:
+    /// with the real time that passes, or with --frame-time with the game's frames, so a run repeats.
+    /// </summary>
+    private ILocalClock LocalClock(Options options)
+    {
+        if (options.Now is not { } start)
+        {
+            return new SystemLocalClock();
+        }
+
+        Log.Info("The local clock starts at " + start.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " (--now).");
+
+        if (options.FrameTime is not null)
+        {
+            return new RunningLocalClock(start, () => TimeSpan.FromSeconds(Engine?.Clock.RealTime ?? 0));
+        }
+
+        var running = System.Diagnostics.Stopwatch.StartNew();
+        return new RunningLocalClock(start, () => running.Elapsed);
     }
 
     private static PrefsStore OpenStore(string folder, Log log)

@@ -64,6 +64,11 @@ public sealed unsafe class UiRenderer
             {
                 DrawSteeringWheel(wheel, pixels);
             }
+
+            if (obj.GetComponent<Dial>() is { } dial)
+            {
+                DrawDial(dial, pixels, scale * rt.WorldScale.Y);
+            }
         }
 
         var children = obj.Transform.Children;
@@ -105,6 +110,19 @@ public sealed unsafe class UiRenderer
         {
             var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
             Raylib.DrawCircleSector(center, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + (360f * fill), 64, rl);
+            return;
+        }
+
+        if (image.Shape == ImageShape.TriangleDown)
+        {
+            // Counter-clockwise on screen, as the window library wants its triangles.
+            Raylib.DrawTriangle(new Vector2(r.X, r.Y), new Vector2(r.X + (r.Width / 2f), r.Y + r.Height), new Vector2(r.X + r.Width, r.Y), rl);
+            return;
+        }
+
+        if (image.Shape == ImageShape.TriangleRight)
+        {
+            Raylib.DrawTriangle(new Vector2(r.X, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + (r.Height / 2f)), rl);
             return;
         }
 
@@ -151,6 +169,88 @@ public sealed unsafe class UiRenderer
         Raylib.DrawCircleV(center, radius * 0.24f, rim);
         Raylib.DrawCircleV(center, radius * 0.15f, new Raylib_cs.Color(34, 48, 63, 230));
         Raylib.DrawRing(center, radius * 0.76f, radius * 0.96f, turn - 90f - 9f, turn - 90f + 9f, 12, new Raylib_cs.Color(255, 200, 61, 255));
+    }
+
+    /// <summary>
+    /// A prize wheel: the rim, the coloured segments with their labels across the radius (upright
+    /// at the top, turned the other way up on the lower half so none reads upside down) and a coin
+    /// under each, thin lines and pegs between the segments, and the hub, all turned by the dial's
+    /// angle.
+    /// </summary>
+    private void DrawDial(Dial dial, Rectangle r, float scale)
+    {
+        var count = dial.Segments.Count;
+        if (count == 0 || r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var radius = MathF.Min(r.Width, r.Height) / 2f;
+        var inner = radius * (1f - dial.RimWidth);
+        var step = 360f / count;
+        var angle = dial.Angle;
+        var sides = Math.Max(6, 96 / count);
+        Raylib.DrawCircleV(center, radius, dial.RimColor.ToRaylib());
+        for (var i = 0; i < count; i++)
+        {
+            var middle = dial.SegmentDirection(i, angle);
+
+            // The window library counts its angles clockwise from the right; ours count from the top.
+            var from = middle - (step / 2f) - 90f;
+            Raylib.DrawCircleSector(center, inner, from, from + step, sides, dial.Segments[i].Color.ToRaylib());
+        }
+
+        var separator = dial.SeparatorColor.ToRaylib();
+        var peg = dial.PegColor.ToRaylib();
+        var shadow = new Raylib_cs.Color(0, 0, 0, 70);
+        for (var i = 0; i < count; i++)
+        {
+            var edge = dial.SegmentDirection(i, angle) + (step / 2f);
+            Raylib.DrawLineEx(center, Dial.PointAt(center, inner, edge), MathF.Max(1f, radius * 0.012f), separator);
+            if (dial.ShowPegs)
+            {
+                var at = Dial.PointAt(center, inner - (radius * 0.035f), edge);
+                Raylib.DrawCircleV(at + new Vector2(0f, radius * 0.008f), radius * 0.03f, shadow);
+                Raylib.DrawCircleV(at, radius * 0.026f, peg);
+            }
+        }
+
+        var size = dial.LabelSize * scale;
+        if (size >= 1f)
+        {
+            var coin = new Raylib_cs.Color(255, 200, 61, 255);
+            var coinMark = new Raylib_cs.Color(224, 164, 0, 255);
+            for (var i = 0; i < count; i++)
+            {
+                var segment = dial.Segments[i];
+                if (segment.Label.Length == 0)
+                {
+                    continue;
+                }
+
+                var direction = dial.SegmentDirection(i, angle);
+                var coinAt = Dial.PointAt(center, radius * (dial.LabelRadius - 0.2f), direction);
+                Raylib.DrawCircleV(coinAt, radius * 0.055f, shadow);
+                Raylib.DrawCircleV(coinAt, radius * 0.048f, coin);
+                Raylib.DrawCircleV(coinAt, radius * 0.026f, coinMark);
+
+                var lower = direction is > 90f and < 270f;
+                var line = _layout.Lines(segment.Label, 100_000f, size, bold: true)[0];
+                var at = Dial.PointAt(center, radius * dial.LabelRadius, direction);
+                fixed (byte* utf8 = line.Utf8)
+                {
+                    Raylib.DrawTextPro(_fonts.Bold, (sbyte*)utf8, at, new Vector2(line.Width / 2f, size * 0.55f), lower ? direction - 180f : direction, size, 0f, segment.LabelColor.ToRaylib());
+                }
+            }
+        }
+
+        var hub = radius * dial.HubSize;
+        if (hub > 0f)
+        {
+            Raylib.DrawCircleV(center, hub, dial.HubRingColor.ToRaylib());
+            Raylib.DrawCircleV(center, hub * 0.82f, dial.HubColor.ToRaylib());
+        }
     }
 
     private void DrawText(Text text, Rectangle r, float scale)

@@ -21,6 +21,7 @@ public sealed class MainMenuTests : IDisposable
     {
         var engine = new TestEngine(frameTime: 0.02f);
         engine.Prefs.SetInt("PrivacyPolicyAcceptedKey", 1);
+        engine.Prefs.SetInt("SpinWheel", 1); // a later visit: the first opens the prize wheel over the page (SpinWheelTests)
         seed?.Invoke(engine.Prefs);
         GameScenes.Register(engine.Engine);
         engine.Engine.Start(engine.Engine.Scenes.Lookup(SceneNames.MainMenuIndex)!);
