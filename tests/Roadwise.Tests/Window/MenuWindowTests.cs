@@ -6,10 +6,11 @@ namespace Roadwise.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests
 {
+    /// <summary>A later visit (the wheel has greeted the player once) with the first two lessons done.</summary>
     private static Png Shoot(TempDir dir, string seconds, string? presses)
     {
         File.WriteAllText(dir.File("prefs.json"), """
-            {"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}, "Coins": {"int": 1200}, "UnlockedLevels": {"int": 3}, "CurrentLevelNumber": {"int": 2}}}
+            {"version": 1, "values": {"PrivacyPolicyAcceptedKey": {"int": 1}, "SpinWheel": {"int": 1}, "Coins": {"int": 1200}, "UnlockedLevels": {"int": 3}, "CurrentLevelNumber": {"int": 2}}}
             """);
         File.WriteAllText(dir.File("ads.json"), """{ "consent": "obtained" }""");
         var shot = dir.File("shot.png");
