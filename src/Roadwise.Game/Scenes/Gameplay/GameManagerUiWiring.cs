@@ -117,7 +117,6 @@ public static class GameManagerUiWiring
         }
 
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
-        ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
         foreach (var station in new[] { ui.WashButton, ui.TyreButton, ui.PaintBttn })
         {
             // Once pressed, the note asking for the big button has done its job.
@@ -143,12 +142,5 @@ public static class GameManagerUiWiring
         {
             game.MyLevels[game.SelectedLevel].Level?.Transform.Find(PaintJobZone)?.GameObject.SetActive(true);
         }
-    }
-
-    /// <summary>The car offer after a lesson leads on to the level-complete panel.</summary>
-    private static void ShowLevelComplete(GameManager game)
-    {
-        game.CarBuyAdsPanel?.SetActive(false);
-        game.LevelCompletePannel?.SetActive(true);
     }
 }

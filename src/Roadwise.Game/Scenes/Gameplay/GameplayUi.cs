@@ -123,7 +123,14 @@ public sealed class GameplayUi
 
     public SceneObject CarBuyAdsPanel { get; internal set; } = null!;
 
+    /// <summary>The continue button under the car offer's bar while it fills.</summary>
     public Button CarBuyAdsContinue { get; internal set; } = null!;
+
+    /// <summary>The car offer's bar and reveal, on <see cref="CarBuyAdsPanel"/>.</summary>
+    public Menu.UnlockCarByRewareded UnlockBar { get; internal set; } = null!;
+
+    /// <summary>The car offer's ownership and unlock, on <see cref="CarBuyAdsPanel"/>.</summary>
+    public Menu.UnLockCarByViewAds UnlockOffer { get; internal set; } = null!;
 
     public SceneObject CompletePanelCash { get; internal set; } = null!;
 
