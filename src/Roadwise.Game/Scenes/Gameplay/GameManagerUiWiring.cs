@@ -32,6 +32,8 @@ public static class GameManagerUiWiring
         game.Rewardshowtxt = ui.Rewardshowtxt.GameObject;
         game.Rewardnotshowtxt = ui.Rewardnotshowtxt.GameObject;
         game.CarUnlock = ui.CarUnlock;
+        ui.GameCompleteReward.CompletePanelCash = ui.CompletePanelCash;
+        ui.GameCompleteReward.failPanelCash = ui.failPanelCash;
 
         game.StartEnginePanel = ui.StartEnginePanel;
         game.RightIndicatorPannel = ui.RightIndicatorPannel;

@@ -102,6 +102,9 @@ public sealed class GameplayUi
 
     public Button GameCompleteMenuButton { get; internal set; } = null!;
 
+    /// <summary>The bonus of the course-complete panel; its toasts are <see cref="CompletePanelCash"/> and <see cref="failPanelCash"/>.</summary>
+    public Menu.CompleteReward GameCompleteReward { get; internal set; } = null!;
+
     public SceneObject ModeUnlockPannel { get; internal set; } = null!;
 
     public Button ModeUnlockOkButton { get; internal set; } = null!;
