@@ -99,7 +99,7 @@ public sealed class UnlockCarByRewareded : Behaviour
     /// </summary>
     public bool UpdateCharacterDisplay()
     {
-        AdsManager.Instance.HideAdmobBannerRectangle();
+        AdsManager.Existing?.HideAdmobBannerRectangle();
         currentCharacterIndex = Prefs.GetInt(PrefsKeys.CurrentCharacterIndex);
         var k = currentCharacterIndex;
         if (k >= 0 && k < bgSprites.Length && k < fgSprites.Length)
@@ -158,7 +158,7 @@ public sealed class UnlockCarByRewareded : Behaviour
         if (ads is not { IsRewardedAdAvailable: true })
         {
             Show(rewardFailPanel, true);
-            AdsManager.Instance.HideAdmobBannerRectangle();
+            AdsManager.Existing?.HideAdmobBannerRectangle();
             return;
         }
 
@@ -175,10 +175,14 @@ public sealed class UnlockCarByRewareded : Behaviour
     /// <summary>Shows the bar full (display only).</summary>
     public void FillAmount() => SetFill(1f);
 
-    /// <summary>Brings the rectangle banner back and closes <paramref name="go"/>.</summary>
+    /// <summary>Brings the second ad service's rectangle banner back, once that service has started, and closes <paramref name="go"/>.</summary>
     public void Close(SceneObject go)
     {
-        AdsManager.Instance.ShowBannerRectangle();
+        if (AdsManager.isInitialized)
+        {
+            AdsManager.Instance.ShowBannerRectangle();
+        }
+
         go.SetActive(false);
     }
 
