@@ -178,9 +178,9 @@ public sealed class UnlockCarByRewareded : Behaviour
     /// <summary>Brings the second ad service's rectangle banner back, once that service has started, and closes <paramref name="go"/>.</summary>
     public void Close(SceneObject go)
     {
-        if (AdsManager.isInitialized)
+        if (AdsManager.isInitialized && AdsManager.Existing is { } second)
         {
-            AdsManager.Instance.ShowBannerRectangle();
+            second.ShowBannerRectangle();
         }
 
         go.SetActive(false);

@@ -22,7 +22,8 @@ internal static class CarUnlockPanelBuilder
     private const float StageY = 128f;
     private const float StageWidth = 800f;
     private const float StageHeight = 400f;
-    private const float RowY = 652f;
+    private const float FooterY = 540f;
+    private const float RowY = 112f;
     private const float ButtonHeight = 104f;
     private const float BarY = 330f;
     private const float BarHeight = 44f;
@@ -37,11 +38,16 @@ internal static class CarUnlockPanelBuilder
         ui.UnlockOffer = offer;
 
         UiFactory.Label(card, "Title", UiFactory.TopLeft(40f, 30f, CardSize.X - 80f, 80f), "Your next car", 58f, Palette.Ink, bold: true);
-        BuildHiddenCar(card, bar);
-        BuildRevealedCar(card, bar, offer);
-        BuildNotes(card, bar, offer);
-        BuildButtons(card, bar, offer, ui);
-        BuildRewardFail(card, bar);
+
+        // Two places on the card, each showing one state at a time: the car, and below it the
+        // notes and buttons (with the no-video note over them).
+        var stage = UiFactory.Element(card, "Stage", UiFactory.TopLeft(StageX, StageY, StageWidth, StageHeight));
+        BuildHiddenCar(stage, bar);
+        BuildRevealedCar(stage, bar, offer);
+        var footer = UiFactory.Element(card, "Footer", UiFactory.TopLeft(0f, FooterY, CardSize.X, CardSize.Y - FooterY));
+        BuildNotes(footer, bar, offer);
+        BuildButtons(footer, bar, offer, ui);
+        BuildRewardFail(footer, bar);
         panel.SetActive(false);
     }
 
@@ -60,7 +66,7 @@ internal static class CarUnlockPanelBuilder
             bar.charSprites[k] = Color.Lerp(Palette.Panel, paint, 0.28f);
         }
 
-        var plate = UiFactory.Panel(card, "bgImageBlack", UiFactory.TopLeft(StageX, StageY, StageWidth, StageHeight), Palette.Housing, 28f);
+        var plate = UiFactory.Panel(card, "bgImageBlack", RectTransform.Stretch(), Palette.Housing, 28f);
         plate.RaycastTarget = false;
         bar.bgImageBlack = plate;
         var outline = UiFactory.Icon(plate.GameObject, "Outline", UiFactory.TopLeft((StageWidth - 330f) / 2f, -6f, 330f, 330f));
@@ -81,7 +87,7 @@ internal static class CarUnlockPanelBuilder
     /// <summary>The lit plate of the reveal: a glow and each car in its paint with its name (entries 1 to 9).</summary>
     private static void BuildRevealedCar(SceneObject card, UnlockCarByRewareded bar, UnLockCarByViewAds offer)
     {
-        var plate = UiFactory.Panel(card, "charImage", UiFactory.TopLeft(StageX, StageY, StageWidth, StageHeight), Palette.Panel, 28f);
+        var plate = UiFactory.Panel(card, "charImage", RectTransform.Stretch(), Palette.Panel, 28f);
         plate.RaycastTarget = false;
         bar.charImage = plate;
         var glow = UiFactory.Box(plate.GameObject, "glowImage", (StageWidth - 400f) / 2f, 0f, 400f, 400f, Palette.Accent.WithAlpha(0.45f), UiFactory.RoundCorners);
@@ -107,12 +113,12 @@ internal static class CarUnlockPanelBuilder
     /// <summary>The lines between the plate and the buttons: the congratulation and the note after an unfinished video.</summary>
     private static void BuildNotes(SceneObject card, UnlockCarByRewareded bar, UnLockCarByViewAds offer)
     {
-        var congrats = UiFactory.Panel(card, "CongratsPanel", UiFactory.TopLeft(StageX, 548f, StageWidth, 80f), Palette.Go, UiFactory.RoundCorners);
+        var congrats = UiFactory.Panel(card, "CongratsPanel", UiFactory.TopLeft(StageX, 8f, StageWidth, 80f), Palette.Go, UiFactory.RoundCorners);
         UiFactory.Label(congrats.GameObject, "Caption", RectTransform.Stretch(8f), "Unlocked! It's yours from the next lesson", 38f, Palette.White, bold: true);
         congrats.GameObject.SetActive(false);
         offer.CongratsPanel = congrats.GameObject;
 
-        var early = UiFactory.Label(card, "VideoNotFinished", UiFactory.TopLeft(40f, 556f, CardSize.X - 80f, 64f), "The video ended early: the car will wait for you", 36f, Palette.Stop, bold: true);
+        var early = UiFactory.Label(card, "VideoNotFinished", UiFactory.TopLeft(40f, 16f, CardSize.X - 80f, 64f), "The video ended early: the car will wait for you", 36f, Palette.Stop, bold: true);
         early.GameObject.SetActive(false);
         bar.VideoNotFinished = early.GameObject;
     }
@@ -144,7 +150,7 @@ internal static class CarUnlockPanelBuilder
     /// <summary>Over the buttons when no video can be had; its OK closes it and the offer stays.</summary>
     private static void BuildRewardFail(SceneObject card, UnlockCarByRewareded bar)
     {
-        var fail = UiFactory.Panel(card, "rewardFailPanel", UiFactory.TopLeft(90f, 520f, CardSize.X - 180f, 250f), Palette.Ink, 30f);
+        var fail = UiFactory.Panel(card, "rewardFailPanel", UiFactory.TopLeft(90f, 0f, CardSize.X - 180f, 250f), Palette.Ink, 30f);
         fail.OutlineColor = Palette.Accent;
         fail.OutlineWidth = 4f;
         var panel = fail.GameObject;

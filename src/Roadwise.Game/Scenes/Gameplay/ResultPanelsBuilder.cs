@@ -34,9 +34,10 @@ internal static class ResultPanelsBuilder
         var size = new Vector2(1100f, 720f);
         ui.GameCompletePannel = ResultDialog.Create(canvas, "GameCompletePannel", size, GuidanceIcons.Trophy, "Course complete!", "You've finished every lesson in this mode. Your instructor couldn't be prouder!", out var done);
         var reward = ui.GameCompletePannel.AddComponent<CompleteReward>();
-        var place = UiFactory.TopLeft((size.X - 560f) / 2f, 392f, 560f, 90f);
-        var button = UiFactory.Button(done, "Rewardbtn", place, "\u25B6  Bonus 5,000 coins", Palette.Link, reward.TapTOClam, Palette.White, 38f);
-        var doubled = UiFactory.Label(done, "DoubleCoinsText", place, "+5,000 coins in your wallet!", 42f, Palette.Go, bold: true);
+        // The button and the line that replaces it share one place.
+        var place = UiFactory.Element(done, "Bonus", UiFactory.TopLeft((size.X - 560f) / 2f, 392f, 560f, 90f));
+        var button = UiFactory.Button(place, "Rewardbtn", UiFactory.TopLeft(0f, 0f, 560f, 90f), "\u25B6  Bonus 5,000 coins", Palette.Link, reward.TapTOClam, Palette.White, 38f);
+        var doubled = UiFactory.Label(place, "DoubleCoinsText", RectTransform.Stretch(), "+5,000 coins in your wallet!", 42f, Palette.Go, bold: true);
         doubled.GameObject.SetActive(false);
         reward.Rewardbtn = button.GameObject;
         reward.DoubleCoinsText = doubled.GameObject;
