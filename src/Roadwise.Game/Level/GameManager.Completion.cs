@@ -20,6 +20,9 @@ public sealed partial class GameManager
     /// <summary>The level's points in the reward of the last completion, for its breakdown.</summary>
     private int _levelPoints;
 
+    /// <summary>Set once the completion has paid its coins and unlocked the next level: a level is paid once.</summary>
+    private bool _completionPaid;
+
     /// <summary>The completion: cinematic camera, car frozen, then the result and the reward.</summary>
     public IEnumerator<Wait> Complete()
     {
@@ -41,35 +44,56 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Pays the level's coins, unlocks the next level and shows the result panels.</summary>
+    /// <summary>
+    /// Pays the level's coins, unlocks the next level and shows the result panels. The car offer
+    /// calls it again on its way to the result: the panels show again, but the coins and the
+    /// unlocks come only with the first call of the completion.
+    /// </summary>
     public void ContinueCompleteLevel()
     {
+        var paying = !_completionPaid;
+        _completionPaid = true;
         if (CurrentMode == 1)
         {
-            CompleteTransportLevel();
+            CompleteTransportLevel(paying);
         }
         else if (CurrentMode == 0)
         {
-            CompleteDrivingLevel();
+            CompleteDrivingLevel(paying);
         }
 
-        _levelPoints = total_reward - LevelReward;
+        if (paying)
+        {
+            _levelPoints = total_reward - LevelReward;
+            CoinBalance.Add(Prefs, Log, total_reward);
+            Prefs.Save();
+        }
+
         ShowReward();
-        CoinBalance.Add(Prefs, Log, total_reward);
-        Prefs.Save();
         RCCCanvas?.SetActive(true);
         AdsCanvas?.SetActive(false);
         Log.Info("Complete");
     }
 
-    private void CompleteTransportLevel()
+    /// <summary>The car offer's way on: it closes and the level-complete panel shows.</summary>
+    public void ShowLevelComplete()
+    {
+        CarBuyAdsPanel?.SetActive(false);
+        LevelCompletePannel?.SetActive(true);
+    }
+
+    private void CompleteTransportLevel(bool paying)
     {
         var level = TransSelectedLevel;
         CarBuyAdsPanel?.SetActive(false);
         LevelCompletePannel?.SetActive(true);
         AdmobAdsManager.Instance?.ShowMediumBanner();
         Log.Info("ShowAds");
-        total_reward = CoinBalance.Sum(Prefs.GetInt(PrefsKeys.PickupReward), LevelReward);
+        if (paying)
+        {
+            total_reward = CoinBalance.Sum(Prefs.GetInt(PrefsKeys.PickupReward), LevelReward);
+        }
+
         if (level == 3 && Prefs.GetInt(PrefsKeys.RateUsProgration) == 0 && Prefs.GetInt(PrefsKeys.RateUsTransMode) == 0)
         {
             RateUsPanel?.SetActive(true);
@@ -84,18 +108,22 @@ public sealed partial class GameManager
             GameCompletePannel?.SetActive(true);
         }
 
-        if (level + 1 == UnlockTransportLevel && UnlockTransportLevel <= LevelCatalogue.TransportLevelCount - 1)
+        if (paying && level + 1 == UnlockTransportLevel && UnlockTransportLevel <= LevelCatalogue.TransportLevelCount - 1)
         {
             Prefs.SetInt(PrefsKeys.TransportUnlockLevel, Prefs.GetInt(PrefsKeys.TransportUnlockLevel) + 1);
         }
     }
 
-    private void CompleteDrivingLevel()
+    private void CompleteDrivingLevel(bool paying)
     {
         var level = SelectedLevel;
         AdmobAdsManager.Instance?.HideAllAds();
         Log.Info("selected level = " + level + "1" + "first");
-        total_reward = CoinBalance.Sum(PickupsCollector.Instance?.DrivingScoreCount ?? 0, LevelReward);
+        if (paying)
+        {
+            total_reward = CoinBalance.Sum(PickupsCollector.Instance?.DrivingScoreCount ?? 0, LevelReward);
+        }
+
         if (level == LevelCatalogue.DrivingLevelCount - 1)
         {
             LevelCompletePannel?.SetActive(false);
@@ -113,7 +141,7 @@ public sealed partial class GameManager
         }
 
         var unlocked = Prefs.GetInt(PrefsKeys.UnlockedLevels);
-        if (level + 1 == unlocked)
+        if (paying && level + 1 == unlocked)
         {
             if (unlocked <= LevelCatalogue.DrivingLevelCount - 1)
             {

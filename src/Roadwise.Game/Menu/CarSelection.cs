@@ -37,6 +37,9 @@ public sealed class CarSelection : Behaviour
 
     /// <summary>Under the price: how many coins are missing, or how a car that is not for sale is won.</summary>
     public Text? PriceNote;
+
+    /// <summary>Beside the note of missing coins: the "+5,000" for a video.</summary>
+    public SceneObject? CoinOffer;
     public AudioSource? PlayGameSound;
     public AudioSource? NextCarButtonSound;
     public string PrivacyPolicy = "https://www.roadwise.games/privacy";
@@ -210,9 +213,10 @@ public sealed class CarSelection : Behaviour
             CarPriceText.Value = car.CarCost.ToString("N0", CultureInfo.InvariantCulture);
         }
 
+        var missing = car.CarCost - CoinBalance.Read(Prefs, Log);
+        CoinOffer?.SetActive(!owned && ForSale(SelectedCar) && missing > 0);
         if (PriceNote is not null)
         {
-            var missing = car.CarCost - CoinBalance.Read(Prefs, Log);
             PriceNote.Value = owned ? string.Empty
                 : !ForSale(SelectedCar) ? VideoUnlockNote
                 : missing > 0 ? missing.ToString("N0", CultureInfo.InvariantCulture) + " more coins needed"

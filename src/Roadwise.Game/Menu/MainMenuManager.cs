@@ -341,6 +341,13 @@ public sealed partial class MainMenuManager : Behaviour
         }
     }
 
+    /// <summary>Every coin text of the menu from the stored balance, after a payout: the counter and the garage's.</summary>
+    public void RefreshCoinTexts()
+    {
+        UpdateCoins();
+        CarSelection.Instance?.UpdateTextField();
+    }
+
     /// <summary>
     /// Shows every level button's face. Children: 0 the playable face, 1 the padlock, 2 the tick of a
     /// level done, 3 the selection mark, 4 the highlight of the next level to play.

@@ -38,7 +38,8 @@ public static class MainMenuSceneBuilder
         BuildModePage(canvas, menu);
         menu.LevelSelectionPanel = BuildLessonPage(canvas, menu, driving);
         menu.TransportLevelPanel = BuildJobPage(canvas, menu, transport);
-        menu.CarselectionPanel = ShowroomBuilder.Build(world, canvas, menu);
+        menu.CarselectionPanel = ShowroomBuilder.Build(world, canvas, menu, out var garage);
+        CoinOfferBuilder.Build(canvas, menu, garage);
         BuildLoadingPanel(canvas, menu);
         SpinWheelBuilder.Build(world, menu);
         var focus = menu.GameObject.AddComponent<UiFocus>();

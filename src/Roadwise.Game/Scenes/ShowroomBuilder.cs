@@ -23,9 +23,9 @@ public static class ShowroomBuilder
 
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
 
-    public static SceneObject Build(World world, SceneObject canvas, MainMenuManager menu)
+    public static SceneObject Build(World world, SceneObject canvas, MainMenuManager menu, out CarSelection garage)
     {
-        var garage = new SceneObject(world, "CarSelection").AddComponent<CarSelection>();
+        garage = new SceneObject(world, "CarSelection").AddComponent<CarSelection>();
         var models = BuildShowroom(world, garage);
 
         var page = UiFactory.Element(canvas, "CarselectionPanel", RectTransform.Stretch());

@@ -32,6 +32,8 @@ public static class GameManagerUiWiring
         game.Rewardshowtxt = ui.Rewardshowtxt.GameObject;
         game.Rewardnotshowtxt = ui.Rewardnotshowtxt.GameObject;
         game.CarUnlock = ui.CarUnlock;
+        ui.GameCompleteReward.CompletePanelCash = ui.CompletePanelCash;
+        ui.GameCompleteReward.failPanelCash = ui.failPanelCash;
 
         game.StartEnginePanel = ui.StartEnginePanel;
         game.RightIndicatorPannel = ui.RightIndicatorPannel;
@@ -117,7 +119,6 @@ public static class GameManagerUiWiring
         }
 
         ui.RateLaterButton.OnClick.AddListener(game.CloseRateUsPanel);
-        ui.CarBuyAdsContinue.OnClick.AddListener(() => ShowLevelComplete(game));
         foreach (var station in new[] { ui.WashButton, ui.TyreButton, ui.PaintBttn })
         {
             // Once pressed, the note asking for the big button has done its job.
@@ -143,12 +144,5 @@ public static class GameManagerUiWiring
         {
             game.MyLevels[game.SelectedLevel].Level?.Transform.Find(PaintJobZone)?.GameObject.SetActive(true);
         }
-    }
-
-    /// <summary>The car offer after a lesson leads on to the level-complete panel.</summary>
-    private static void ShowLevelComplete(GameManager game)
-    {
-        game.CarBuyAdsPanel?.SetActive(false);
-        game.LevelCompletePannel?.SetActive(true);
     }
 }

@@ -102,6 +102,9 @@ public sealed class GameplayUi
 
     public Button GameCompleteMenuButton { get; internal set; } = null!;
 
+    /// <summary>The bonus of the course-complete panel; its toasts are <see cref="CompletePanelCash"/> and <see cref="failPanelCash"/>.</summary>
+    public Menu.CompleteReward GameCompleteReward { get; internal set; } = null!;
+
     public SceneObject ModeUnlockPannel { get; internal set; } = null!;
 
     public Button ModeUnlockOkButton { get; internal set; } = null!;
@@ -123,7 +126,14 @@ public sealed class GameplayUi
 
     public SceneObject CarBuyAdsPanel { get; internal set; } = null!;
 
+    /// <summary>The continue button under the car offer's bar while it fills.</summary>
     public Button CarBuyAdsContinue { get; internal set; } = null!;
+
+    /// <summary>The car offer's bar and reveal, on <see cref="CarBuyAdsPanel"/>.</summary>
+    public Menu.UnlockCarByRewareded UnlockBar { get; internal set; } = null!;
+
+    /// <summary>The car offer's ownership and unlock, on <see cref="CarBuyAdsPanel"/>.</summary>
+    public Menu.UnLockCarByViewAds UnlockOffer { get; internal set; } = null!;
 
     public SceneObject CompletePanelCash { get; internal set; } = null!;
 

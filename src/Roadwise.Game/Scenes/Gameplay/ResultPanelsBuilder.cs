@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadwise.Game.Menu;
 using Roadwise.Game.Ui;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
@@ -24,8 +25,24 @@ internal static class ResultPanelsBuilder
         ui.ModeUnlockPannel = ResultDialog.Create(canvas, "ModeUnlockPannel", NoticeSize, GuidanceIcons.Truck, "Transport mode unlocked!", "You're ready for bigger jobs: drive cars onto trucks and planes and deliver them safely.", out var unlock);
         ui.ModeUnlockOkButton = ResultDialog.ButtonRow(unlock, NoticeSize, 360f, ResultDialog.Primary("ModeUnlockOkButton", "Let's go"))[0];
 
-        ui.GameCompletePannel = ResultDialog.Create(canvas, "GameCompletePannel", NoticeSize, GuidanceIcons.Trophy, "Course complete!", "You've finished every lesson in this mode. Your instructor couldn't be prouder!", out var done);
-        ui.GameCompleteMenuButton = ResultDialog.ButtonRow(done, NoticeSize, 360f, ResultDialog.Primary("GameCompleteMenuButton", "Menu"))[0];
+        BuildGameComplete(canvas, ui);
+    }
+
+    /// <summary>The course is done: a bonus of 5,000 coins for a video (<see cref="CompleteReward"/>) and the way to the menu.</summary>
+    private static void BuildGameComplete(SceneObject canvas, GameplayUi ui)
+    {
+        var size = new Vector2(1100f, 720f);
+        ui.GameCompletePannel = ResultDialog.Create(canvas, "GameCompletePannel", size, GuidanceIcons.Trophy, "Course complete!", "You've finished every lesson in this mode. Your instructor couldn't be prouder!", out var done);
+        var reward = ui.GameCompletePannel.AddComponent<CompleteReward>();
+        // The button and the line that replaces it share one place.
+        var place = UiFactory.Element(done, "Bonus", UiFactory.TopLeft((size.X - 560f) / 2f, 392f, 560f, 90f));
+        var button = UiFactory.Button(place, "Rewardbtn", UiFactory.TopLeft(0f, 0f, 560f, 90f), "\u25B6  Bonus 5,000 coins", Palette.Link, reward.TapTOClam, Palette.White, 38f);
+        var doubled = UiFactory.Label(place, "DoubleCoinsText", RectTransform.Stretch(), "+5,000 coins in your wallet!", 42f, Palette.Go, bold: true);
+        doubled.GameObject.SetActive(false);
+        reward.Rewardbtn = button.GameObject;
+        reward.DoubleCoinsText = doubled.GameObject;
+        ui.GameCompleteReward = reward;
+        ui.GameCompleteMenuButton = ResultDialog.ButtonRow(done, size, 360f, ResultDialog.Primary("GameCompleteMenuButton", "Menu"))[0];
     }
 
     /// <summary>The reward line with the coins, the offer to double them and the ways on.</summary>

@@ -20,8 +20,7 @@ internal static class RewardPanelsBuilder
         ui.CarUnlock = ResultDialog.Create(canvas, "CarUnlock", OfferSize, GuidanceIcons.Car, "A new car is yours!", "Five lessons passed: claim your next car in the garage and take it for a spin.", out var unlocked);
         ui.CarUnlockOkButton = ResultDialog.ButtonRow(unlocked, OfferSize, 360f, ResultDialog.Primary("CarUnlockOkButton", "Claim my car"))[0];
 
-        ui.CarBuyAdsPanel = ResultDialog.Create(canvas, "CarBuyAdsPanel", OfferSize, GuidanceIcons.Car, "A new car is waiting", "Keep passing lessons and watch the odd short video to unlock your next car in the garage.", out var offer);
-        ui.CarBuyAdsContinue = ResultDialog.ButtonRow(offer, OfferSize, 360f, ResultDialog.Primary("CarBuyAdsContinue", "Continue"))[0];
+        CarUnlockPanelBuilder.Build(canvas, ui);
 
         LicencePanelBuilder.Build(canvas, ui);
     }
@@ -29,7 +28,7 @@ internal static class RewardPanelsBuilder
     public static void BuildAboveResults(SceneObject canvas, GameplayUi ui)
     {
         BuildRateUs(canvas, ui);
-        ui.CompletePanelCash = Note(canvas, "CompletePanelCash", GuidanceIcons.Coin, "Reward doubled!", "Rewardshowtxt", "5,000 bonus coins are on their way to your wallet.", out var paid);
+        ui.CompletePanelCash = Note(canvas, "CompletePanelCash", GuidanceIcons.Coin, "Reward doubled!", "Rewardshowtxt", "5,000 bonus coins are in your wallet.", out var paid);
         ui.Rewardshowtxt = paid;
         ui.failPanelCash = Note(canvas, "failPanelCash", GuidanceIcons.Warning, "No video right now", "Rewardnotshowtxt", "No reward video to watch just now. Try again later.", out var unpaid);
         ui.Rewardnotshowtxt = unpaid;
