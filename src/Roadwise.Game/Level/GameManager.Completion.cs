@@ -54,6 +54,7 @@ public sealed partial class GameManager
         }
 
         _levelPoints = total_reward - LevelReward;
+        RateDrive();
         ShowReward();
         CoinBalance.Add(Prefs, Log, total_reward);
         Prefs.Save();
