@@ -106,6 +106,18 @@ public sealed partial class Autopilot
             _stuckTimer = 0f;
         }
 
+        if (LimitSpeed(ground, forward) is { } limit)
+        {
+            target = MathF.Min(target, limit);
+        }
+
+        if (PeopleSpeed(ground, forward) is { } person && person < target)
+        {
+            // Waiting for someone to get out of the way is not being stuck either.
+            target = person;
+            _stuckTimer = 0f;
+        }
+
         Pedals(keys, target, speed);
         WatchProgress();
     }

@@ -45,7 +45,8 @@ public sealed partial class Autopilot
 
             var room = MathF.Max(0f, along - StopLineGap);
             var amber = head.Amber.Emission > 0.5f;
-            if (amber && speed * speed > 2f * AmberBraking * room)
+            // Too close to stop on amber, it drives on; a car already standing at the line stays.
+            if (amber && speed > Rolling && speed * speed > 2f * AmberBraking * room)
             {
                 continue;
             }

@@ -91,6 +91,7 @@ public sealed partial class Autopilot : Behaviour
         _startTime = Time.Time;
         _signals = [.. World.FindObjectsOfType<TrafficLight>()];
         FindLessonButtons(game);
+        FindCourtesy();
         var transport = game.CurrentMode == 1;
         var index = transport ? game.TransSelectedLevel : game.SelectedLevel;
         var levels = transport ? game.TransportLevels : game.MyLevels;

@@ -67,6 +67,7 @@ public sealed partial class GameManager
             _levelPoints = total_reward - LevelReward;
             CoinBalance.Add(Prefs, Log, total_reward);
             Prefs.Save();
+            RateDrive();
         }
 
         ShowReward();

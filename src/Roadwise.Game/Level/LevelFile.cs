@@ -30,7 +30,10 @@ public sealed record LevelProp(string Kind, GroundPose Pose, string? Text);
 /// </summary>
 public sealed record LevelMarker(string Name, GroundPose Pose, string Look, string? Text, bool StartsHidden);
 
-/// <summary>One level as a designer writes it in Content/levels.</summary>
+/// <summary>
+/// One level as a designer writes it in Content/levels. <see cref="RulesOff"/> names the
+/// examiner's rules that this level does not watch (a stunt lesson's speeding, say).
+/// </summary>
 public sealed record LevelFile(
     string Path,
     GameMode Mode,
@@ -42,4 +45,5 @@ public sealed record LevelFile(
     IReadOnlyList<LevelZone> Zones,
     IReadOnlyList<LevelProp> Props,
     IReadOnlyList<LevelMarker> Markers,
-    IReadOnlyList<Vector2> Route);
+    IReadOnlyList<Vector2> Route,
+    IReadOnlyList<string> RulesOff);

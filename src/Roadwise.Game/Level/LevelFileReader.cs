@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Roadwise.Game.Examiner;
 
 namespace Roadwise.Game.Level;
 
@@ -74,12 +75,13 @@ public static class LevelFileReader
             var props = reader.Props(root);
             var markers = reader.Markers(root);
             var route = reader.Route(root);
+            var rulesOff = reader.RulesOff(root);
             if (ground is not null)
             {
                 CheckGround(name, spawns, parking, zones, ground);
             }
 
-            return new LevelFile(name, mode, index, title, timeLimit, spawns, parking, zones, props, markers, route);
+            return new LevelFile(name, mode, index, title, timeLimit, spawns, parking, zones, props, markers, route, rulesOff);
         }
     }
 
@@ -295,6 +297,36 @@ public static class LevelFileReader
             }
 
             return markers;
+        }
+
+        /// <summary>The examiner's rules this level switches off, by key; each must be a rule the examiner knows.</summary>
+        public List<string> RulesOff(JsonElement root)
+        {
+            var keys = new List<string>();
+            if (!root.TryGetProperty("rulesOff", out var list))
+            {
+                return keys;
+            }
+
+            if (list.ValueKind != JsonValueKind.Array)
+            {
+                throw new LevelFileException(file, "rulesOff", "must be a list of rule names");
+            }
+
+            var i = 0;
+            foreach (var item in list.EnumerateArray())
+            {
+                var entry = $"rulesOff[{i++}]";
+                var key = item.ValueKind == JsonValueKind.String ? item.GetString()! : "";
+                if (DrivingRules.Find(key) is null)
+                {
+                    throw new LevelFileException(file, entry, $"unknown rule \"{key}\" (known: {string.Join(", ", DrivingRules.All.Select(r => r.Key))})");
+                }
+
+                keys.Add(key);
+            }
+
+            return keys;
         }
 
         public List<Vector2> Route(JsonElement root)

@@ -40,11 +40,26 @@ public static class MainMenuSceneBuilder
         menu.TransportLevelPanel = BuildJobPage(canvas, menu, transport);
         menu.CarselectionPanel = ShowroomBuilder.Build(world, canvas, menu, out var garage);
         CoinOfferBuilder.Build(canvas, menu, garage);
+        var closeMyDriving = AddExaminerPages(canvas, menu);
         BuildLoadingPanel(canvas, menu);
         SpinWheelBuilder.Build(world, menu);
         var focus = menu.GameObject.AddComponent<UiFocus>();
-        focus.Back = menu.Back;
+        focus.Back = () =>
+        {
+            if (!closeMyDriving())
+            {
+                menu.Back();
+            }
+        };
         focus.MakeRing(Palette.Accent);
+    }
+
+    /// <summary>The examiner's stars on the grids and the "My driving" page; returns what closes that page.</summary>
+    private static Func<bool> AddExaminerPages(SceneObject canvas, MainMenuManager menu)
+    {
+        MyDrivingPageBuilder.AddStars(menu.LevelSelectionPanel!, menu.LevelButton, mode: 0);
+        MyDrivingPageBuilder.AddStars(menu.TransportLevelPanel!, menu.TransLevelButton, mode: 1);
+        return MyDrivingPageBuilder.Build(canvas, menu.MainmenuPanel!);
     }
 
     /// <summary>A full-screen page with its own backdrop (the garage alone shows the 3D showroom).</summary>

@@ -69,6 +69,9 @@ public static class PrefsKeys
     public const string CoinsCount = "COINS_COUNT";
     public const string TimerKey = "TIMER_KEY";
 
+    /// <summary>"Stars_D5", "Stars_T3": the examiner's best rating of driving lesson 5 or transport job 3 (0-based, as the level files number them).</summary>
+    public static string Stars(int mode, int level) => (mode == 1 ? "Stars_T" : "Stars_D") + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>"Car_{0}_LockStatus": the car's lock overlay is hidden in the garage bar.</summary>
     public static string CarLockStatus(int carIndex) => string.Format(CultureInfo.InvariantCulture, "Car_{0}_LockStatus", carIndex);
 

@@ -10,8 +10,9 @@ namespace Roadwise.Tests.Autopilot;
 /// <summary>
 /// Every level of both modes, played headless by the autopilot from a fresh store (only the
 /// privacy notice accepted, and the level the newest one unlocked): it must reach its result
-/// within the level's own time limit, pay its coins, unlock the next level and log no error.
-/// The output gives each level's game time.
+/// within the level's own time limit, pay its coins, unlock the next level and log no error, and
+/// as the model learner it drives without a mistake: the examiner gives it three stars, kept in
+/// the store. The output gives each level's game time.
 /// </summary>
 [Collection(GameplayCollection.Name)]
 public sealed class AutopilotLevelTests(ITestOutputHelper output)
@@ -46,6 +47,8 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output)
         Assert.Contains(engine.LogSink.Lines, line => line.Message.StartsWith(Pilot.ResultShownLog + ": the level is complete", StringComparison.Ordinal));
         Assert.InRange(engine.Prefs.GetInt("Coins"), GameManager.LevelReward, int.MaxValue);
         Assert.Equal(index < lastLevel ? index + 2 : index + 1, engine.Prefs.GetInt(unlockKey));
+        Assert.Contains(engine.LogSink.Lines, line => line.Message == "Examiner: 0 mistakes, 3 stars");
+        Assert.Equal(3, engine.Prefs.GetInt((transport ? "Stars_T" : "Stars_D") + index.ToString(CultureInfo.InvariantCulture), -1));
         Assert.Empty(engine.LogSink.Errors);
     }
 }

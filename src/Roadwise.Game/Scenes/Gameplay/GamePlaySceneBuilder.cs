@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadwise.Game.Ads;
 using Roadwise.Game.Checkpoints;
+using Roadwise.Game.Examiner;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
 using Roadwise.Game.Menu;
@@ -92,6 +93,7 @@ public static class GamePlaySceneBuilder
         GarageRigBuilder.Build(world, city, game);
         BuildGuidance(world, game, ui, controls, sounds);
         TransportStationsBuilder.Build(world, city, game, cameras);
+        ExaminerBuilder.Build(world, city, catalogue, game, sounds.Sound);
     }
 
     /// <summary>The seat belt and indicators, the typed objective, the tutorial and the start camera.</summary>

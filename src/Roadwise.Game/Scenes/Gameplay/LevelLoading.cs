@@ -68,6 +68,7 @@ public static class LevelLoading
             [],
             [],
             [],
-            [new Vector2(spawn.Position.X, spawn.Position.Z), new Vector2(bay.X, bay.Z)]);
+            [new Vector2(spawn.Position.X, spawn.Position.Z), new Vector2(bay.X, bay.Z)],
+            []);
     }
 }

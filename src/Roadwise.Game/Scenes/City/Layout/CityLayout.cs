@@ -16,4 +16,5 @@ public sealed record CityLayout(
     IReadOnlyList<ForestLayout> Forests,
     Vector2 WorldMin,
     Vector2 WorldMax,
-    Landmark DefaultSpawn);
+    Landmark DefaultSpawn,
+    SpeedLimitsLayout SpeedLimits);

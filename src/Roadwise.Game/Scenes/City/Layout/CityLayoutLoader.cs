@@ -52,7 +52,7 @@ public static class CityLayoutLoader
                 throw reader.Fail("(file)", "must hold one object with 'grid', 'world', 'blocks', 'sites', 'windingRoad', 'forests' and 'defaultSpawn'");
             }
 
-            reader.OnlyKnown(root, "(file)", "grid", "world", "blocks", "sites", "windingRoad", "forests", "defaultSpawn");
+            reader.OnlyKnown(root, "(file)", "grid", "world", "blocks", "sites", "windingRoad", "forests", "defaultSpawn", "speedLimits");
             var grid = ReadGrid(reader, reader.Object(root, "grid", string.Empty));
             var (worldMin, worldMax) = ReadWorld(reader, reader.Object(root, "world", string.Empty), grid);
             var blocks = ReadBlocks(reader, reader.List(root, "blocks", string.Empty, 1, 400), grid);
@@ -60,7 +60,8 @@ public static class CityLayoutLoader
             var winding = ReadWindingRoad(reader, reader.Object(root, "windingRoad", string.Empty), grid, sites, worldMin, worldMax);
             var forests = ReadForests(reader, reader.List(root, "forests", string.Empty, 0, 20), worldMin, worldMax);
             var spawn = ReadSpawn(reader, reader.Object(root, "defaultSpawn", string.Empty), grid);
-            return new CityLayout(file, grid, blocks, sites, winding, forests, worldMin, worldMax, spawn);
+            var limits = root.TryGetProperty("speedLimits", out var speedLimits) ? ReadSpeedLimits(reader, speedLimits) : SpeedLimitsLayout.Default;
+            return new CityLayout(file, grid, blocks, sites, winding, forests, worldMin, worldMax, spawn, limits);
         }
     }
 
@@ -373,6 +374,34 @@ public static class CityLayoutLoader
         }
 
         return new Landmark(new Vector3(position.X, 0f, position.Y), GroundFrame.NormalizeYaw(yaw));
+    }
+
+    /// <summary>The optional limits: the town's, the forest road's and one per yard use (a block's or a site's).</summary>
+    private static SpeedLimitsLayout ReadSpeedLimits(LayoutReader reader, JsonElement obj)
+    {
+        const string entry = "speedLimits";
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            throw reader.Fail(entry, "must be an object with 'town', 'forestRoad' and 'yards'");
+        }
+
+        reader.OnlyKnown(obj, entry, "town", "forestRoad", "yards");
+        var town = reader.Int(obj, "town", entry, SpeedLimitsLayout.Lowest, SpeedLimitsLayout.Highest);
+        var forest = reader.Int(obj, "forestRoad", entry, SpeedLimitsLayout.Lowest, SpeedLimitsLayout.Highest);
+        var yards = new Dictionary<string, int>(StringComparer.Ordinal);
+        var list = reader.Object(obj, "yards", entry);
+        var known = Enum.GetNames<BlockUse>().Concat(Enum.GetNames<SiteUse>()).ToHashSet(StringComparer.Ordinal);
+        foreach (var use in list.EnumerateObject())
+        {
+            if (!known.Contains(use.Name))
+            {
+                throw reader.Fail($"{entry}.yards", $"'{use.Name}' is not a block or site use (known: {string.Join(", ", known)})");
+            }
+
+            yards[use.Name] = reader.Int(list, use.Name, $"{entry}.yards", SpeedLimitsLayout.Lowest, SpeedLimitsLayout.Highest);
+        }
+
+        return new SpeedLimitsLayout(town, forest, yards);
     }
 
     private static string P(Vector2 p) => $"[{LayoutReader.Format(p.X)}, {LayoutReader.Format(p.Y)}]";

@@ -1,0 +1,135 @@
+using Roadwise.Game.Checkpoints;
+using Roadwise.Platform.Input;
+using Roadwise.Tests.Support;
+
+namespace Roadwise.Tests.Examiner;
+
+/// <summary>
+/// Each rule against short drives in the real lesson scene: what the learner does, and how many
+/// times the examiner says that rule was broken (0 where the drive keeps to it).
+/// </summary>
+[Collection(GameplayCollection.Name)]
+public sealed class RuleTests
+{
+    private static readonly Dictionary<string, Action<ExaminerDrive>> Drives = new(StringComparer.Ordinal)
+    {
+        ["through two reds"] = d =>
+        {
+            d.Signals(red: true, amber: false, green: false);
+            d.HoldUntil(() => d.X > 35f, 30, Key.Up);
+            d.Stop();
+        },
+        ["waits at a red, goes on green"] = d =>
+        {
+            d.Signals(red: true, amber: false, green: false);
+            d.HoldUntil(() => d.X > ExaminerDrive.FirstStopLine - 22f, 10, Key.Up);
+            d.HoldUntil(() => d.Car.Speed < 0.5f, 10, Key.Down);
+            d.Signals(red: false, amber: false, green: true);
+            d.HoldUntil(() => d.X > -30f, 10, Key.Up);
+            d.Stop();
+        },
+        ["amber too close to stop: brakes, stops past the line"] = d =>
+        {
+            d.HoldUntil(() => d.X > ExaminerDrive.FirstStopLine - 5f, 10, Key.Up);
+            d.Signals(red: false, amber: true, green: false);
+            d.Stop();
+        },
+        ["amber with room to stop: drives on"] = d =>
+        {
+            d.HoldUntil(() => d.X > ExaminerDrive.FirstStopLine - 40f, 10, Key.Up);
+            d.Signals(red: false, amber: true, green: false);
+            d.HoldUntil(() => d.X > ExaminerDrive.FirstStopLine + 5f, 10, Key.Up);
+            d.Stop();
+        },
+        ["flat out for five seconds"] = d =>
+        {
+            d.Hold(5, Key.Up);
+            d.Stop();
+        },
+        ["too fast, slows down, too fast again"] = d =>
+        {
+            d.Hold(4.5, Key.Up);
+            d.HoldUntil(() => d.Car.Speed < 35f, 5, Key.Down);
+            d.Hold(2.5);
+            d.Hold(4, Key.Up);
+            d.Stop();
+        },
+        ["keeps to the town's limit"] = d =>
+        {
+            d.HoldUntil(() => d.Car.Speed > 45f, 10, Key.Up);
+            d.Hold(1);
+            d.Stop();
+        },
+        ["veers onto the pavement"] = d =>
+        {
+            d.Place(-70f, -5.25f, 115f);
+            d.Hold(1.6, Key.Up);
+            d.Stop();
+        },
+        ["keeps to its lane"] = d =>
+        {
+            d.Hold(2.5, Key.Up);
+            d.Stop();
+        },
+        ["drives into the block south of the road"] = d =>
+        {
+            d.Place(-60f, -5.25f, 180f);
+            d.Hold(4, Key.Up);
+        },
+        ["runs into a person on the road"] = d =>
+        {
+            var person = d.Engine.World.FindObjectsOfType<HitCivilians>().First().GameObject;
+            person.GetComponent<WayPoints>()!.Enabled = false;
+            person.GetComponent<StreetWalker>()!.Enabled = false;
+            person.Transform.Position = new System.Numerics.Vector3(-62f, 0f, -5.25f);
+            d.HoldUntil(() => d.X > -55f, 10, Key.Up);
+            d.Stop();
+        },
+        ["pulls away on the hand brake"] = d =>
+        {
+            d.Hold(2, Key.Up);
+            d.Hold(1.5, Key.Up, Key.Space);
+            d.Stop();
+        },
+        ["brakes to a stop with the hand brake"] = d =>
+        {
+            d.Hold(2, Key.Up);
+            d.Stop();
+            d.Hold(1, Key.Space);
+        },
+    };
+
+    public static TheoryData<string, bool, string, int> Cases => new()
+    {
+        { "through two reds", true, "red-light", 2 },
+        { "waits at a red, goes on green", true, "red-light", 0 },
+        { "amber too close to stop: brakes, stops past the line", true, "red-light", 0 },
+        { "amber with room to stop: drives on", true, "red-light", 1 },
+        { "flat out for five seconds", true, "speeding", 1 },
+        { "too fast, slows down, too fast again", true, "speeding", 2 },
+        { "keeps to the town's limit", true, "speeding", 0 },
+        { "veers onto the pavement", true, "kerb", 1 },
+        { "keeps to its lane", true, "kerb", 0 },
+        { "drives into the block south of the road", true, "hit-object", 1 },
+        { "runs into a person on the road", true, "hit-pedestrian", 1 },
+        { "pulls away on the hand brake", true, "hand-brake", 1 },
+        { "brakes to a stop with the hand brake", true, "hand-brake", 0 },
+        { "keeps to its lane", false, "seat-belt", 1 },
+        { "keeps to its lane", true, "seat-belt", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_examiner_counts_each_occurrence_of_a_broken_rule(string drive, bool beltFastened, string rule, int times)
+    {
+        var d = new ExaminerDrive(people: drive.Contains("person", StringComparison.Ordinal) ? 1 : 0);
+        if (beltFastened)
+        {
+            d.FastenBelt();
+        }
+
+        Drives[drive](d);
+
+        Assert.Equal(times, d.Said(rule));
+    }
+}
