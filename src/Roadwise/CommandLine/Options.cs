@@ -52,5 +52,8 @@ public sealed record Options
     /// <summary>Operations whose on-screen buttons are pressed in order (--press "NAME; NAME 3").</summary>
     public IReadOnlyList<string>? Press { get; init; }
 
+    /// <summary>The developers' aids are in the gameplay scene (--dev): O puts the car at the stunt park's start gate.</summary>
+    public bool Dev { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -39,6 +39,8 @@ public static class OptionsParser
           --press "OP; OP N"   press the buttons that call these operations, in order,
                                each once it can be pressed (after the result with
                                --autoplay); see docs/presses.md
+          --dev                add the developers' aids: hold O to put the car
+                               before the stunt park's start gate
           --help               show this help
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
@@ -92,6 +94,7 @@ public static class OptionsParser
                     "--ads" => options with { Ads = AdsPreset(arg, Value()) },
                     "--ads-config" => options with { AdsConfig = Value() },
                     "--press" => options with { Press = Presses(Value()) },
+                    "--dev" => options with { Dev = true },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }
