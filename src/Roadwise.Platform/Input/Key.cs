@@ -22,4 +22,7 @@ public enum Key
     E,
     Escape,
     Enter,
+
+    /// <summary>Read only by the developers' aids of a run with --dev.</summary>
+    O,
 }

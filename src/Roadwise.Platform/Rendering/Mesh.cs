@@ -8,12 +8,19 @@ namespace Roadwise.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices, Vector2[]? textureCoordinates = null)
     {
         if (normals.Length != vertices.Length || colors.Length != vertices.Length)
         {
             throw new ArgumentException("A mesh needs a normal and a colour for every vertex.");
         }
+
+        if (textureCoordinates is not null && textureCoordinates.Length != vertices.Length)
+        {
+            throw new ArgumentException("A textured mesh needs a texture coordinate for every vertex.");
+        }
+
+        TextureCoordinates = textureCoordinates;
 
         Name = name;
         Vertices = vertices;
@@ -32,6 +39,9 @@ public sealed class Mesh
     public Color[] Colors { get; }
 
     public int[] Indices { get; }
+
+    /// <summary>Where each vertex sits on a texture (0 to 1 across it, repeating beyond), or null for a mesh drawn without one.</summary>
+    public Vector2[]? TextureCoordinates { get; }
 
     /// <summary>Local bounding box, for culling.</summary>
     public BoundingBox Bounds { get; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Platform.Rendering;
@@ -5,7 +6,8 @@ namespace Roadwise.Platform.Rendering;
 /// <summary>
 /// Draws a mesh at its object's transform, tinted by a colour (the car's paint, a lamp's glow).
 /// A static object's renderer is merged with its neighbours, and may still change its tint and
-/// glow (a signal lamp): the merged geometry follows.
+/// glow (a signal lamp): the merged geometry follows. A renderer with a <see cref="Texture"/> is
+/// always drawn on its own, at its <see cref="TextureOffset"/>.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -55,6 +57,12 @@ public sealed class MeshRenderer : Component
             }
         }
     }
+
+    /// <summary>A picture laid over the mesh by its texture coordinates and multiplied with its colours, or null.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Shifts the texture across the mesh, in texture widths and heights (a scrolling belt or water).</summary>
+    public Vector2 TextureOffset { get; set; }
 
     public bool Enabled
     {

@@ -6,7 +6,8 @@ namespace Roadwise.Platform.Rendering;
 /// Groups the scene's static mesh renderers into <see cref="StaticBatch"/>es: one group per
 /// top-level root object and ground cell (by the centre of each object's world box), split so
 /// that no batch holds more than the vertex limit; a mesh too big on its own is cut into slices
-/// of whole triangles. Renderers on objects that are not static, or without a mesh, stay out.
+/// of whole triangles. Renderers on objects that are not static, without a mesh, or with a
+/// texture of their own stay out.
 /// </summary>
 public static class StaticBatchBuilder
 {
@@ -17,7 +18,7 @@ public static class StaticBatchBuilder
     public const int DefaultMaxVertices = ushort.MaxValue;
 
     public static bool IsMergeable(MeshRenderer renderer) =>
-        !renderer.IsDestroyed && renderer.GameObject.IsStatic && !renderer.GameObject.IsDestroyed && renderer.Mesh is not null;
+        !renderer.IsDestroyed && renderer.GameObject.IsStatic && !renderer.GameObject.IsDestroyed && renderer.Mesh is not null && renderer.Texture is null;
 
     public static List<StaticBatch> Build(IReadOnlyList<MeshRenderer> renderers, float cellSize = DefaultCellSize, int maxVertices = DefaultMaxVertices)
     {

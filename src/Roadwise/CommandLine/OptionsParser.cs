@@ -42,6 +42,8 @@ public static class OptionsParser
           --now TIME           start the game's local clock at this local time, such as
                                2025-06-15T10:00 (it runs on from there; with --frame-time
                                it runs with the frames, so runs repeat)
+          --dev                add the developers' aids: hold O to put the car
+                               before the stunt park's start gate
           --help               show this help
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and
@@ -96,6 +98,7 @@ public static class OptionsParser
                     "--ads-config" => options with { AdsConfig = Value() },
                     "--press" => options with { Press = Presses(Value()) },
                     "--now" => options with { Now = NowValue(arg, Value()) },
+                    "--dev" => options with { Dev = true },
                     _ => throw new OptionException($"Unknown option '{arg}'."),
                 };
             }

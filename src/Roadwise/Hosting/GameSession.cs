@@ -62,7 +62,7 @@ public sealed class GameSession : IDisposable
                 Log.AddSink(_presses);
             }
 
-            GameScenes.Register(Engine, new StreetSettings(options.Street, options.Seed));
+            GameScenes.Register(Engine, new StreetSettings(options.Street, options.Seed), options.Dev);
             if (GraphicsQuality.Parse(options.Quality) is { } quality)
             {
                 Engine.Render.Quality.Choose(quality);

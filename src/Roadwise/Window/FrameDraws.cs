@@ -4,8 +4,8 @@ using PlatformColor = Roadwise.Platform.Rendering.Color;
 
 namespace Roadwise.Desktop.Window;
 
-/// <summary>One mesh drawn in the 3D pass: the uploaded mesh, where, its tint and its glow.</summary>
-public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, Matrix4x4 World, PlatformColor Tint, float Emission);
+/// <summary>One mesh drawn in the 3D pass: the uploaded mesh, where, its tint, its glow, and its texture at its offset if it has one.</summary>
+public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, Matrix4x4 World, PlatformColor Tint, float Emission, Texture2D? Texture = null, Vector2 TextureOffset = default);
 
 /// <summary>
 /// Every mesh the 3D pass drew this frame, in order, with the count of triangles: what the
@@ -29,10 +29,10 @@ public sealed class FrameDraws
     }
 
     /// <summary>Draws <paramref name="mesh"/> with the lit shader and writes it down.</summary>
-    public void Submit(LitShader shader, Raylib_cs.Mesh mesh, in Matrix4x4 world, PlatformColor tint, float emission)
+    public void Submit(LitShader shader, Raylib_cs.Mesh mesh, in Matrix4x4 world, PlatformColor tint, float emission, Texture2D? texture = null, Vector2 textureOffset = default)
     {
-        shader.Draw(mesh, world, tint, emission);
-        _draws.Add(new MeshDraw(mesh, world, tint, emission));
+        shader.Draw(mesh, world, tint, emission, texture, textureOffset);
+        _draws.Add(new MeshDraw(mesh, world, tint, emission, texture, textureOffset));
         Triangles += mesh.TriangleCount;
     }
 }

@@ -8,8 +8,9 @@ namespace Roadwise.Desktop.Window;
 
 /// <summary>
 /// Uploads the game's meshes and merged static batches to the graphics card as raylib meshes.
-/// Each vertex carries its own glow in the first texture coordinate (the lit shader reads it),
-/// so merged lamps keep their emission.
+/// Each vertex of a merged batch carries its own glow in the first texture coordinate (the lit
+/// shader reads it), so merged lamps keep their emission; a textured mesh carries its texture
+/// coordinates there instead, and is drawn with its glow as a whole.
 /// </summary>
 public static unsafe class GpuMesh
 {
@@ -24,6 +25,11 @@ public static unsafe class GpuMesh
         }
 
         var mesh = Allocate(source.Vertices, source.Normals, source.Colors, source.Indices.Length);
+        if (source.TextureCoordinates is { } uvs)
+        {
+            uvs.AsSpan().CopyTo(new Span<Vector2>(mesh.TexCoords, uvs.Length));
+        }
+
         for (var i = 0; i < source.Indices.Length; i++)
         {
             mesh.Indices[i] = (ushort)source.Indices[i];

@@ -13,7 +13,9 @@ namespace Roadwise.Desktop.Window;
 /// frame without lamps or headlights near the eye (every day) draws with the plain program, which
 /// pays nothing for them; a frame with some draws with the program that adds them. The tint of a draw
 /// comes in raylib's diffuse colour; the glow of a draw in <c>emission</c>, or per vertex in the
-/// first texture coordinate for merged batches.
+/// first texture coordinate for merged batches. A textured draw reads that coordinate as its place
+/// on the texture instead, shifted by <c>textureOffset</c>; every other draw samples raylib's
+/// one white pixel there, which leaves its colour as it is.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -26,16 +28,20 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float textured;
+        uniform vec2 textureOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragGlow;
+        out vec2 fragTexCoord;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
-            fragGlow = vertexTexCoord.x;
+            fragGlow = vertexTexCoord.x * (1.0 - textured);
+            fragTexCoord = vertexTexCoord + textureOffset * textured;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,6 +51,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragGlow;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -63,7 +71,11 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
+            vec4 base = fragColor * colDiffuse * texture(texture0, fragTexCoord);
+            if (base.a < 0.01)
+            {
+                discard;
+            }
             vec3 normal = normalize(fragNormal);
             float sun = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * normal.y);
@@ -108,6 +120,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Vector2[] _shapes = new Vector2[LocalLights.Capacity];
     private Program _current;
     private float _lastEmission = float.NaN;
+    private bool _lastTextured = true;
+    private Texture2D _white;
     private Material _material;
 
     public LitShader()
@@ -117,6 +131,7 @@ public sealed unsafe class LitShader : IDisposable
         _current = _plain;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     /// <summary>Sets what holds for the whole frame: the lights, ambient, fog and the eye.</summary>
@@ -154,10 +169,16 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, _current.FogRange, range, ShaderUniformDataType.Vec2);
         Set(_current.ViewPosition, viewPosition);
         _lastEmission = float.NaN;
+        _lastTextured = true;
+        SetTexture(null, Vector2.Zero);
     }
 
     /// <summary>Draws a mesh at a world matrix (System.Numerics, row vectors) with a tint and a glow.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 world, Roadwise.Platform.Rendering.Color tint, float emission)
+    public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 world, Roadwise.Platform.Rendering.Color tint, float emission) =>
+        Draw(mesh, world, tint, emission, null, Vector2.Zero);
+
+    /// <summary>Draws a mesh as <see cref="Draw(Raylib_cs.Mesh, in Matrix4x4, Roadwise.Platform.Rendering.Color, float)"/> does, with a texture shifted by <paramref name="textureOffset"/>.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 world, Roadwise.Platform.Rendering.Color tint, float emission, Texture2D? texture, Vector2 textureOffset)
     {
         if (emission != _lastEmission)
         {
@@ -165,12 +186,31 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(_current.Shader, _current.Emission, emission, ShaderUniformDataType.Float);
         }
 
+        SetTexture(texture, textureOffset);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
+    /// <summary>Binds the texture (or the white pixel) and tells the shader whether its first coordinate is a place on it.</summary>
+    private void SetTexture(Texture2D? texture, Vector2 offset)
+    {
+        var textured = texture is not null;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
+        if (textured)
+        {
+            Raylib.SetShaderValue(_current.Shader, _current.TextureOffset, offset, ShaderUniformDataType.Vec2);
+        }
+
+        if (textured != _lastTextured)
+        {
+            _lastTextured = textured;
+            Raylib.SetShaderValue(_current.Shader, _current.Textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
+
     public void Dispose()
     {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         _material.Shader = _plain.Shader;
         Raylib.UnloadShader(_lamps.Shader);
         Raylib.UnloadMaterial(_material);
@@ -194,6 +234,8 @@ public sealed unsafe class LitShader : IDisposable
             FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
             ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
             Emission = Raylib.GetShaderLocation(Shader, "emission");
+            Textured = Raylib.GetShaderLocation(Shader, "textured");
+            TextureOffset = Raylib.GetShaderLocation(Shader, "textureOffset");
             LocalCount = Raylib.GetShaderLocation(Shader, "localCount");
             LocalPosition = Raylib.GetShaderLocation(Shader, "localPosition");
             LocalDirection = Raylib.GetShaderLocation(Shader, "localDirection");
@@ -216,6 +258,10 @@ public sealed unsafe class LitShader : IDisposable
         public int ViewPosition { get; }
 
         public int Emission { get; }
+
+        public int Textured { get; }
+
+        public int TextureOffset { get; }
 
         public int LocalCount { get; }
 

@@ -22,7 +22,7 @@ public sealed class RaylibInput : IDisposable
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Space, KeyboardKey.Space), (Key.N, KeyboardKey.N), (Key.C, KeyboardKey.C), (Key.R, KeyboardKey.R),
         (Key.H, KeyboardKey.H), (Key.L, KeyboardKey.L), (Key.B, KeyboardKey.B), (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E),
-        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
+        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.O, KeyboardKey.O),
     ];
 
     private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadMap =

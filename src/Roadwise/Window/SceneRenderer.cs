@@ -4,6 +4,7 @@ using Roadwise.Platform;
 using Roadwise.Platform.Rendering;
 using Camera = Roadwise.Platform.Rendering.Camera;
 using PlatformMesh = Roadwise.Platform.Rendering.Mesh;
+using PlatformTexture = Roadwise.Platform.Rendering.Texture;
 
 namespace Roadwise.Desktop.Window;
 
@@ -26,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly Engine _engine;
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
+    private readonly Dictionary<PlatformTexture, Texture2D> _textures = [];
     private readonly MovingRenderers _moving = new();
     private readonly LitShader _shader = new();
     private readonly LocalLights _localLights = new();
@@ -110,6 +112,12 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _uploaded.Clear();
+        foreach (var (_, texture) in _textures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        _textures.Clear();
         _static.Dispose();
         _sky.Dispose();
         _shader.Dispose();
@@ -230,7 +238,15 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _draws.Submit(_shader, Upload(mesh), world, renderer.Tint, renderer.Emission);
+            if (renderer.Texture is { } texture)
+            {
+                _draws.Submit(_shader, Upload(mesh), world, renderer.Tint, renderer.Emission, Upload(texture), renderer.TextureOffset);
+            }
+            else
+            {
+                _draws.Submit(_shader, Upload(mesh), world, renderer.Tint, renderer.Emission);
+            }
+
             drawn++;
         }
 
@@ -246,5 +262,29 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return mesh;
+    }
+
+    /// <summary>Sends a texture to the graphics card once, repeating beyond its edges and smoothed.</summary>
+    private Texture2D Upload(PlatformTexture source)
+    {
+        if (!_textures.TryGetValue(source, out var texture))
+        {
+            var image = Raylib.GenImageColor(source.Width, source.Height, Raylib_cs.Color.Blank);
+            for (var y = 0; y < source.Height; y++)
+            {
+                for (var x = 0; x < source.Width; x++)
+                {
+                    Raylib.ImageDrawPixel(ref image, x, y, source.Pixels[(y * source.Width) + x].ToRaylib());
+                }
+            }
+
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _textures[source] = texture;
+        }
+
+        return texture;
     }
 }

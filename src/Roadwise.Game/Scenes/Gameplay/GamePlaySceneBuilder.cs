@@ -34,7 +34,10 @@ public static class GamePlaySceneBuilder
 
     public static void Build(World world, string levelFolder) => Build(world, levelFolder, StreetSettings.Default);
 
-    public static void Build(World world, string levelFolder, StreetSettings street)
+    public static void Build(World world, string levelFolder, StreetSettings street) => Build(world, levelFolder, street, developerAids: false);
+
+    /// <summary>Builds the scene; <paramref name="developerAids"/> (the --dev option) adds the developers' aids.</summary>
+    public static void Build(World world, string levelFolder, StreetSettings street, bool developerAids)
     {
         AdService.AddTo(world);
         var city = CityBuilder.Build(world);
@@ -94,6 +97,7 @@ public static class GamePlaySceneBuilder
         BuildGuidance(world, game, ui, controls, sounds);
         TransportStationsBuilder.Build(world, city, game, cameras);
         ExaminerBuilder.Build(world, city, catalogue, game, sounds.Sound);
+        SmallBehavioursBuilder.Build(world, city, game, controls, developerAids);
     }
 
     /// <summary>The seat belt and indicators, the typed objective, the tutorial and the start camera.</summary>

@@ -68,6 +68,8 @@ internal static class StuntParkBuilder
         ctx.AddLandmark("StuntRamp_3", frame.Landmark(21f, 26f, 180f));
         ctx.AddLandmark("StuntRamp_4", frame.Landmark(30f, 2f, 180f));
         ctx.AddLandmark("StuntSlalom", frame.Landmark(-37f, 40f, 180f));
+        ctx.AddLandmark("StuntJump", frame.Landmark(0f, -1f, 180f));
+        ctx.AddLandmark("StuntParkGate", frame.Landmark(30f, -43f, 180f));
     }
 
     /// <summary>Red and white kerb stones round the arena, flat so cars cross them.</summary>

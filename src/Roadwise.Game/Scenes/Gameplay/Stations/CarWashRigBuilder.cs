@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadwise.Game.Checkpoints;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 
@@ -7,11 +8,12 @@ namespace Roadwise.Game.Scenes.Gameplay.Stations;
 /// <summary>
 /// The working parts of the car wash, built in the tunnel around the spot where the wash puts the
 /// car (the "CarWashTunnel" landmark, facing the way the car drives through). All start off; the
-/// wash switches them: the wash water (curtains falling front and back, and sleeves that spin over
-/// the tunnel's brushes), the side jets left and right (running spray and splashes off the car),
-/// and two foam arches that glide to and fro over the car while the wash button's wash runs.
-/// Water is thin see-through streaks only: a wide see-through sheet would hide the parts drawn
-/// after it behind it.
+/// wash switches them: the wash water (curtains falling front and back, whose streaks scroll down
+/// the sheet, <see cref="WaterCurtain"/>, and sleeves that spin over the tunnel's brushes), the side
+/// jets left and right (running spray and splashes off the car), and two foam arches that glide to
+/// and fro over the car while the wash button's wash runs. Water is thin see-through streaks only,
+/// with nothing drawn between them: a wide see-through sheet would hide the parts drawn after it
+/// behind it.
 /// </summary>
 public sealed class CarWashRigBuilder
 {
@@ -36,7 +38,6 @@ public sealed class CarWashRigBuilder
     private static readonly Color FoamPink = Color.FromHex("#F7A8CB");
     private static readonly Color FoamBlue = Color.FromHex("#9FD6F7");
 
-    private static readonly Mesh FallingStreak = MeshBuilder.Box("wash-falling-streak", new Vector3(0.05f, 0.7f, 0.05f), WaterTint);
     private static readonly Mesh JetStreak = MeshBuilder.Box("wash-jet-streak", new Vector3(0.45f, 0.05f, 0.05f), WaterTint);
     private static readonly Mesh FoamFlake = MeshBuilder.Box("wash-foam-flake", new Vector3(0.14f, 0.14f, 0.14f), FoamWhite);
     private static readonly Mesh SprayBar = BuildSprayBar();
@@ -81,14 +82,8 @@ public sealed class CarWashRigBuilder
         {
             water.CreateChild("Bar", new Vector3(0f, 0f, z)).AddComponent(new MeshRenderer(SprayBar));
             var falling = water.CreateChild("Falling", new Vector3(0f, 4f, z));
-            for (var i = 0; i < 24; i++)
-            {
-                var x = -2.76f + (i * 0.24f);
-                var streak = falling.CreateChild($"Streak{i}", new Vector3(x, 0f, (i % 2 == 0 ? 0.06f : -0.06f)));
-                streak.AddComponent(new MeshRenderer(FallingStreak) { Emission = 0.3f });
-            }
-
-            falling.AddComponent(new SprayFlow { Direction = -Vector3.UnitY, Reach = 3.9f, Speed = 5.5f });
+            falling.AddComponent(new MeshRenderer(WaterCurtain.Sheet) { Texture = WaterCurtain.Streaks, Emission = 0.3f });
+            falling.AddComponent(new Animationtexture { Animationspeed = WaterCurtain.FallSpeed });
         }
 
         for (var i = 0; i < BrushSpots.Count; i++)
