@@ -45,6 +45,20 @@ public sealed partial class GameManager
     }
 
     /// <summary>
+    /// A passed first lesson ends the first run: a player who quits at its result finds the menu
+    /// at the next start (its main page, as when coming back from the lesson) instead of being
+    /// put back into the lesson already passed.
+    /// </summary>
+    private void LeaveFirstRun()
+    {
+        if (Prefs.GetInt(PrefsKeys.Level1Play) == 1)
+        {
+            Prefs.SetInt(PrefsKeys.Level1Play, 0);
+            Prefs.SetInt(PrefsKeys.MainMenu, 1);
+        }
+    }
+
+    /// <summary>
     /// Pays the level's coins, unlocks the next level and shows the result panels. The car offer
     /// calls it again on its way to the result: the panels show again, but the coins and the
     /// unlocks come only with the first call of the completion.
@@ -66,6 +80,7 @@ public sealed partial class GameManager
         {
             _levelPoints = total_reward - LevelReward;
             CoinBalance.Add(Prefs, Log, total_reward);
+            LeaveFirstRun();
             Prefs.Save();
             RateDrive();
         }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Roadwise.Game;
 using Roadwise.Game.Guidance;
+using Roadwise.Game.Scenes;
+using Roadwise.Platform.Logging;
+using Roadwise.Platform.Storage;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Level;
@@ -70,5 +73,39 @@ public sealed class FirstLessonTests
         engine.StepSeconds(7.2);
         Assert.Equal(SceneNames.MainMenu, engine.Engine.Scenes.ActiveScene!.Name);
         Assert.Empty(engine.LogSink.Errors);
+    }
+
+    [Theory]
+    [InlineData(true, "MainMenu")]
+    [InlineData(false, "GamePlay")]
+    public void Quitting_at_the_first_lessons_result_leads_to_the_menu_at_the_next_start_and_quitting_before_back_into_the_lesson(bool passed, string nextStart)
+    {
+        using var dir = new TempDir();
+        var engine = GameplayFixture.Start(
+            p =>
+            {
+                p.SetInt("PrivacyPolicyAcceptedKey", 1);
+                p.SetInt("Level1Play", 1);
+                p.SetInt("Coins", 500);
+                p.SetInt("UnlockedLevels", 1);
+            },
+            prefs: PrefsStore.Open(dir.Path, new Log()));
+        if (passed)
+        {
+            engine.Game().ContinueCompleteLevel();
+        }
+
+        engine.Engine.Shutdown();
+
+        var next = new TestEngine(PrefsStore.Open(dir.Path, new Log()));
+        GameScenes.Register(next.Engine);
+        next.Engine.Start(next.Engine.Scenes.Lookup(SceneNames.SplashIndex)!);
+        next.StepSeconds(7.2);
+
+        Assert.Equal(nextStart, next.Engine.Scenes.ActiveScene!.Name);
+        if (passed)
+        {
+            Assert.Equal("MainmenuPanel", Menu.MainMenuTests.ShownPage(next));
+        }
     }
 }

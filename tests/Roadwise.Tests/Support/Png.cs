@@ -40,6 +40,25 @@ public sealed class Png
         return count;
     }
 
+    /// <summary>The same count inside a window-pixel rectangle: from (<paramref name="left"/>, <paramref name="top"/>) up to, not including, (<paramref name="right"/>, <paramref name="bottom"/>).</summary>
+    public int CountNearIn(int left, int top, int right, int bottom, byte r, byte g, byte b, int tolerance = 12)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+            {
+                var (pr, pg, pb) = Pixel(x, y);
+                if (Math.Abs(pr - r) <= tolerance && Math.Abs(pg - g) <= tolerance && Math.Abs(pb - b) <= tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>How many distinct colours (quantised to 5 bits a channel) the image holds.</summary>
     public int DistinctColours()
     {

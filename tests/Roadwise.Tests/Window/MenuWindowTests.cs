@@ -49,12 +49,14 @@ public sealed class MenuWindowTests
     }
 
     [WindowFact]
-    public void The_garage_on_a_car_not_owned_shows_its_padlock_and_price_and_no_play_button()
+    public void The_garage_on_a_car_not_owned_shows_its_padlock_price_and_coin_offer_and_no_play_button()
     {
         using var dir = new TempDir();
         var image = Shoot(dir, "20", "OpenModes; SelectMode 0; OpenGarage; NextCar; NextCar");
 
         Assert.True(image.CountNear(0xFF, 0xC8, 0x3D) > 15_000, "the padlock, the price and the stat bars are not drawn");
-        Assert.True(image.CountNear(0x3D, 0xBB, 0x6B) < 500, "a play button is drawn for a car not owned");
+        // The play button's corner, bottom right above the bar of cars; the coin video sits by the price.
+        Assert.True(image.CountNearIn(960, 500, 1280, 620, 0x3D, 0xBB, 0x6B) < 200, "a play button is drawn for a car not owned");
+        Assert.True(image.CountNearIn(780, 560, 960, 630, 0x3D, 0xBB, 0x6B) > 3_000, "the coin video for the coins missing is not drawn");
     }
 }
