@@ -44,9 +44,6 @@ public sealed class TrafficCar : Behaviour
     /// <summary>A car held this long by anything but a signal leaves, once out of sight, in seconds.</summary>
     public const float StuckSeconds = 15f;
 
-    /// <summary>How hard a car takes a bend, sideways, m/s².</summary>
-    private const float BendGrip = 2f;
-
     private const float Lookout = 45f;
 
     /// <summary>How close to its line something must come to be in the way, beyond the car's half width, in metres.</summary>
@@ -232,33 +229,19 @@ public sealed class TrafficCar : Behaviour
     private float BendSpeed(TrafficLane lane)
     {
         var limit = CruiseSpeed;
-        var samples = lane.Samples;
-        var n = samples.Length;
-        var from = (int)(_along / TrafficLane.SampleStep);
+        var speeds = lane.BendSpeeds;
+        var n = speeds.Length;
+        var from = (int)(_along / TrafficLane.SampleStep) + 2;
         for (var m = 0; m < 24; m++)
         {
-            var a = samples[(from + m) % n];
-            var b = samples[(from + m + 2) % n];
-            var c = samples[(from + m + 4) % n];
-            var turn = Angle(b - a, c - b);
-            if (turn < 0.05f)
+            var bend = speeds[(from + m) % n];
+            if (bend < limit)
             {
-                continue;
+                limit = MathF.Min(limit, MathF.Sqrt((bend * bend) + (2f * Braking * MathF.Max(0f, m - HalfLength))));
             }
-
-            var radius = Vector2.Distance(a, c) / (2f * MathF.Sin(MathF.Min(turn, 3f) / 2f) + 1e-4f) / 2f;
-            var bend = MathF.Sqrt(BendGrip * radius);
-            limit = MathF.Min(limit, MathF.Sqrt((bend * bend) + (2f * Braking * MathF.Max(0f, m - HalfLength))));
         }
 
         return limit;
-    }
-
-    private static float Angle(Vector2 a, Vector2 b)
-    {
-        var la = a.Length();
-        var lb = b.Length();
-        return la < 1e-4f || lb < 1e-4f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / (la * lb), -1f, 1f));
     }
 
     /// <summary>Red, or amber while there is room to stop: the front stays short of the line.</summary>
@@ -415,6 +398,13 @@ public sealed class TrafficCar : Behaviour
         var touch = HalfWidth + LineReach;
         foreach (var box in _nearby)
         {
+            var centre = box.Transform.Position;
+            var spread = (box.Size.X + box.Size.Z) / 2f + touch;
+            if (centre.X < min.X - spread || centre.X > max.X + spread || centre.Z < min.Y - spread || centre.Z > max.Y + spread)
+            {
+                continue;
+            }
+
             for (var m = 0; m <= steps; m++)
             {
                 var p = samples[(from + m) % n];

@@ -20,8 +20,12 @@ public sealed class TrafficLane
 
     private const float HeadingReach = 35f;
 
+    /// <summary>How hard a car takes a bend, sideways, m/s².</summary>
+    public const float BendGrip = 2f;
+
     private TrafficLane(string name, SceneObject[] markers, float[] along, Vector2[] samples, StopLine[] stopLines, Passage[] junctions, Passage[] crossings)
     {
+        BendSpeeds = BendSpeedsOf(samples);
         Name = name;
         Markers = markers;
         Along = along;
@@ -45,6 +49,9 @@ public sealed class TrafficLane
     public Vector2[] Samples { get; }
 
     public StopLine[] StopLines { get; }
+
+    /// <summary>Per sample: the speed at which a car takes the loop's bend there, m/s (no limit on the straight).</summary>
+    public float[] BendSpeeds { get; }
 
     /// <summary>Where the lane enters and leaves each junction it runs through; <see cref="Passage.Key"/> is the junction's number.</summary>
     public Passage[] Junctions { get; }
@@ -97,6 +104,30 @@ public sealed class TrafficLane
     {
         var junction = grid.Junction(i, j);
         return acrossEastWestRoad ? (point.X < junction.X ? 0 : 1) : (point.Y < junction.Z ? 2 : 3);
+    }
+
+    private static float[] BendSpeedsOf(Vector2[] samples)
+    {
+        var n = samples.Length;
+        var speeds = new float[n];
+        for (var k = 0; k < n; k++)
+        {
+            var a = samples[(k + n - 2) % n];
+            var b = samples[k];
+            var c = samples[(k + 2) % n];
+            var turn = Angle(b - a, c - b);
+            var radius = Vector2.Distance(a, c) / ((2f * MathF.Sin(MathF.Min(turn, 3f) / 2f)) + 1e-4f) / 2f;
+            speeds[k] = turn < 0.05f ? float.MaxValue : MathF.Sqrt(BendGrip * radius);
+        }
+
+        return speeds;
+    }
+
+    private static float Angle(Vector2 a, Vector2 b)
+    {
+        var la = a.Length();
+        var lb = b.Length();
+        return la < 1e-4f || lb < 1e-4f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / (la * lb), -1f, 1f));
     }
 
     private static Vector2[] Sample(IReadOnlyList<Vector2> points, float[] along, float total)
