@@ -118,6 +118,15 @@ public sealed partial class Autopilot
             _stuckTimer = 0f;
         }
 
+        if (TrafficSpeed(car, ground) is { } traffic && traffic < target)
+        {
+            target = traffic;
+            if (PatientInTraffic())
+            {
+                _stuckTimer = 0f;
+            }
+        }
+
         Pedals(keys, target, speed);
         WatchProgress();
     }

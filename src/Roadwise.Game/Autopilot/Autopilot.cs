@@ -90,6 +90,7 @@ public sealed partial class Autopilot : Behaviour
         _game = game;
         _startTime = Time.Time;
         _signals = [.. World.FindObjectsOfType<TrafficLight>()];
+        FindTraffic();
         FindLessonButtons(game);
         FindCourtesy();
         var transport = game.CurrentMode == 1;

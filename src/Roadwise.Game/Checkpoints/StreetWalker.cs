@@ -12,8 +12,8 @@ namespace Roadwise.Game.Checkpoints;
 /// Drives a pedestrian's <see cref="WayPoints"/>: walks (or jogs) at the path's pace, and waits
 /// while the next step would bring them within <see cref="CarGap"/> of the player's car
 /// ("seeing" it), within <see cref="Spacing"/> of the walker ahead on the same path, or, at the
-/// kerb of a zebra crossing, until the signals give them time to get over ("idlewave" or "text"
-/// while they wait). Once on the crossing they go on to the far side. A walker already near the
+/// kerb of a zebra crossing, until the signals give them time to get over and no car is on it or
+/// about to take it ("idlewave" or "text" while they wait). Once on the crossing they go on to the far side. A walker already near the
 /// car may still step away. Once the walk is switched off (a hit pedestrian) they stay as they are.
 /// </summary>
 public sealed class StreetWalker : Behaviour
@@ -63,6 +63,9 @@ public sealed class StreetWalker : Behaviour
     public SignalCycle? Signals;
 
     public GridLayout? Grid;
+
+    /// <summary>The city's traffic, whose cars on a crossing the walker waits for.</summary>
+    public Traffic? Traffic;
 
     protected override void Start()
     {
@@ -135,7 +138,26 @@ public sealed class StreetWalker : Behaviour
         }
 
         var seconds = (Vector3.Distance(position, walk.waypoints[index].Transform.Position) / MathF.Max(Pace, 0.1f)) + CrossingMargin;
-        return !Signals.MayCross(crossing.Junction, crossing.AcrossEastWestRoad, seconds);
+        return !Signals.MayCross(crossing.Junction, crossing.AcrossEastWestRoad, seconds) || Traffic?.CrossingTaken(crossing.Key) == true;
+    }
+
+    /// <summary>True while this walker is on the crossing numbered <paramref name="crossing"/>, or walking the stretch that leads over it (lying there, once knocked over).</summary>
+    public bool Uses(int crossing)
+    {
+        if (_walk is not { } walk || Grid is null || walk.waypoints.Length == 0)
+        {
+            return false;
+        }
+
+        var position = Transform.Position;
+        var ground = new Vector2(position.X, position.Z);
+        if (StreetGround.SignalledCrossing(Grid, ground) is { } on && TrafficLane.CrossingKey(Grid, on.I, on.J, TrafficLane.CrossingSide(Grid, on.I, on.J, on.AcrossEastWestRoad, ground)) == crossing)
+        {
+            return true;
+        }
+
+        var index = walk.current % walk.waypoints.Length;
+        return walk.Enabled && walk.speed > 0f && index < Crossings.Length && Crossings[index]?.Key == crossing;
     }
 
     /// <summary>Another walker of the path stands just ahead, in the way.</summary>

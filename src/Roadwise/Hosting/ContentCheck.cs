@@ -4,7 +4,7 @@ namespace Roadwise.Desktop.Hosting;
 
 /// <summary>
 /// Checks, before the first scene, the content files that no scene can do without: the city
-/// layout and the paths its people walk. A broken level file only turns its level into a free drive, so it is not checked here.
+/// layout and the paths its people walk and its traffic drives. A broken level file only turns its level into a free drive, so it is not checked here.
 /// </summary>
 public static class ContentCheck
 {
@@ -19,6 +19,7 @@ public static class ContentCheck
         {
             var layout = CityLayoutLoader.Load(cityLayoutPath);
             StreetPathsLoader.Load(streetPathsPath, layout.Grid);
+            CarLanesLoader.Load(streetPathsPath, layout.Grid);
             return null;
         }
         catch (CityLayoutException ex)

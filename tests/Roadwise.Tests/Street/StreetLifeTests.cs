@@ -17,8 +17,9 @@ public sealed class StreetLifeTests
     /// <summary>Level, people asked for, and the line the level's start logs.</summary>
     public static TheoryData<int, int, string> Counts => new()
     {
-        { 14, StreetSettings.DefaultAgents, $"Street life: {StreetSettings.DefaultAgents} pedestrians, 0 cars" },
-        { 14, 50, "Street life: 50 pedestrians, 0 cars" },
+        { 14, StreetSettings.DefaultAgents, "Street life: 24 pedestrians, 16 cars" },
+        { 14, 50, "Street life: 30 pedestrians, 20 cars" },
+        { 14, 1, "Street life: 1 pedestrians, 0 cars" },
         { 14, 0, "Street life: 0 pedestrians, 0 cars" },
         { 12, StreetSettings.DefaultAgents, "Street life: 0 pedestrians, 0 cars" },
     };
@@ -33,6 +34,8 @@ public sealed class StreetLifeTests
         Assert.True(engine.LogSink.Contains(line), string.Join(" | ", engine.LogSink.Lines.Select(l => l.Message).Where(m => m.StartsWith("Street", StringComparison.Ordinal))));
         var shown = Pedestrians(engine).Count(p => p.ActiveInHierarchy && p.GetComponentInChildren<Roadwise.Platform.Rendering.MeshRenderer>() is not null);
         Assert.Equal(int.Parse(line.Split(' ')[2]), shown);
+        var driving = engine.World.FindObjectsOfType<TrafficCar>().Count(c => c.GameObject.ActiveInHierarchy && c.GetComponentInChildren<Roadwise.Platform.Rendering.MeshRenderer>() is not null);
+        Assert.Equal(int.Parse(line.Split(' ')[4]), driving);
     }
 
     [Fact]

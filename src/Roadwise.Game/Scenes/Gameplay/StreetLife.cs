@@ -1,16 +1,21 @@
+using Roadwise.Game.Checkpoints;
+using Roadwise.Game.Level;
 using Roadwise.Platform.Scenes;
 
 namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The people out in the streets of this level: shown while the city's surroundings are on, so
-/// the lessons that switch the city off have no one in it. Says at the level's start how many there are.
+/// The people and cars out in the streets of this level: shown while the city's surroundings are
+/// on, so the lessons that switch the city off have no one in it. At the level's start it has the
+/// traffic put its cars out and says how many walkers and cars there are.
 /// </summary>
 public sealed class StreetLife : Behaviour
 {
     private bool _shown = true;
 
     public SceneObject[] Pedestrians = [];
+
+    public Traffic? Traffic;
 
     /// <summary>The city's surroundings the people live in; a lesson away from the streets switches them off.</summary>
     public SceneObject? Surroundings;
@@ -21,7 +26,8 @@ public sealed class StreetLife : Behaviour
     protected override void Start()
     {
         Follow();
-        Log.Info($"Street life: {ActivePedestrians} pedestrians, 0 cars");
+        var cars = Traffic?.Begin(GameManager.Instance) ?? 0;
+        Log.Info($"Street life: {ActivePedestrians} pedestrians, {cars} cars");
     }
 
     protected override void Update() => Follow();

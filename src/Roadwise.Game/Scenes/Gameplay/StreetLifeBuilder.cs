@@ -7,7 +7,8 @@ using Roadwise.Platform.Scenes;
 namespace Roadwise.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Puts the city's pedestrians on the loops of <c>Content/city/paths.json</c>: each on a path,
+/// Puts the city's pedestrians on the walks of <c>Content/city/paths.json</c> and its traffic on
+/// the lanes (see <see cref="TrafficBuilder"/>): each walker on a path,
 /// at a spot and in a look and size the seed picks, walking or jogging at the path's pace. They
 /// and the loops' points stand at the top of the scene, so that finding where they are costs
 /// nothing; <see cref="StreetLife"/> shows them only while the city's surroundings are on. Each is a trigger tagged <see cref="Tag"/>, which the player's car reacts to only by
@@ -34,9 +35,9 @@ public static class StreetLifeBuilder
     private static readonly string[] Parameters = ["walk", "run", "seeing", "idlewave", "text", "death"];
 
     public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals) =>
-        Build(world, city, settings, signals, StreetPathsLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid));
+        Build(world, city, settings, signals, StreetPathsLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid), CarLanesLoader.Load(StreetPathsLoader.DefaultPath, city.Layout.Grid));
 
-    public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals, IReadOnlyList<WalkPath> paths)
+    public static StreetLife Build(World world, City city, StreetSettings settings, SignalCycle signals, IReadOnlyList<WalkPath> paths, IReadOnlyList<CarLane> lanes)
     {
         var grid = city.Layout.Grid;
         var walkers = new List<SceneObject>();
@@ -48,7 +49,7 @@ public static class StreetLifeBuilder
             var taken = paths.Select(_ => new List<float>()).ToArray();
             var mates = paths.Select(_ => new List<StreetWalker>()).ToArray();
             var random = new Random(settings.Seed);
-            for (var k = 0; k < settings.Agents; k++)
+            for (var k = 0; k < settings.Pedestrians; k++)
             {
                 var p = random.Next(paths.Count);
                 var along = FreeSpot(random, paths[p], lengths[p], taken[p], grid);
@@ -71,8 +72,10 @@ public static class StreetLifeBuilder
             }
         }
 
+        var traffic = TrafficBuilder.Build(world, city, lanes, settings.Cars, settings.Seed, [.. walkers.Select(w => w.GetComponent<StreetWalker>()!)]);
         var life = new SceneObject(world, "StreetLife").AddComponent<StreetLife>();
         life.Pedestrians = [.. walkers];
+        life.Traffic = traffic;
         life.Surroundings = city.Environment;
         return life;
     }
@@ -140,9 +143,11 @@ public static class StreetLifeBuilder
         for (var k = 0; k < crossings.Length; k++)
         {
             var from = path.Points[(k + crossings.Length - 1) % crossings.Length];
-            if (StreetGround.SignalledCrossing(grid, (from + path.Points[k]) / 2f) is { } at)
+            var middle = (from + path.Points[k]) / 2f;
+            if (StreetGround.SignalledCrossing(grid, middle) is { } at)
             {
-                crossings[k] = new Crossing(RoadGridBuilder.JunctionName(at.I, at.J), at.AcrossEastWestRoad);
+                var key = TrafficLane.CrossingKey(grid, at.I, at.J, TrafficLane.CrossingSide(grid, at.I, at.J, at.AcrossEastWestRoad, middle));
+                crossings[k] = new Crossing(RoadGridBuilder.JunctionName(at.I, at.J), at.AcrossEastWestRoad, key);
             }
         }
 

@@ -55,7 +55,7 @@ public static class StreetPathsLoader
                 throw reader.Fail("(file)", "must hold one object with 'walks'");
             }
 
-            reader.OnlyKnown(root, "(file)", "walks");
+            reader.OnlyKnown(root, "(file)", "walks", "lanes");
             var list = reader.List(root, "walks", string.Empty, 0, 200);
             var walks = new List<WalkPath>();
             var names = new HashSet<string>(StringComparer.Ordinal);

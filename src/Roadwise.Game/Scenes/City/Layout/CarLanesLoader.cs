@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Roadwise.Game.Scenes;
+
+/// <summary>
+/// Reads the traffic's loops, the <c>lanes</c> of <c>Content/city/paths.json</c>, and checks every
+/// stretch of every loop (the last point back to the first included) against the city's grid: a
+/// car keeps to the right-hand lanes of the grid's roads and turns only inside junctions, never in
+/// a yard, a lot or on the pavement. A mistake names the file, the lane and the stretch.
+/// </summary>
+public static class CarLanesLoader
+{
+    /// <summary>How finely a stretch is checked, in metres.</summary>
+    private const float CheckStep = 0.25f;
+
+    public static IReadOnlyList<CarLane> Load(string path, GridLayout grid)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CityLayoutException(path, "(file)", $"cannot be read: {e.Message}", e);
+        }
+
+        return Parse(json, path, grid);
+    }
+
+    public static IReadOnlyList<CarLane> Parse(string json, string file, GridLayout grid)
+    {
+        var reader = new LayoutReader(file);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new CityLayoutException(file, "(file)", $"is not valid JSON: {e.Message}", e);
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("lanes", out _))
+            {
+                return [];
+            }
+
+            var list = reader.List(root, "lanes", string.Empty, 0, 100);
+            var lanes = new List<CarLane>();
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            for (var l = 0; l < list.GetArrayLength(); l++)
+            {
+                var lane = ReadLane(reader, list[l], $"lanes[{l}]", grid);
+                if (!names.Add(lane.Name))
+                {
+                    throw reader.Fail($"lanes[{l}] ({lane.Name})", "uses a name an earlier lane has");
+                }
+
+                lanes.Add(lane);
+            }
+
+            return lanes;
+        }
+    }
+
+    private static CarLane ReadLane(LayoutReader reader, JsonElement obj, string entry, GridLayout grid)
+    {
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            throw reader.Fail(entry, "must be an object with 'name' and 'points'");
+        }
+
+        reader.OnlyKnown(obj, entry, "name", "points");
+        var name = reader.Text(obj, "name", entry);
+        entry = $"{entry} ({name})";
+        var list = reader.List(obj, "points", entry, 3, 400);
+        var points = new Vector2[list.GetArrayLength()];
+        for (var p = 0; p < points.Length; p++)
+        {
+            points[p] = reader.Pair(list[p], $"{entry}.points[{p}]");
+        }
+
+        for (var p = 0; p < points.Length; p++)
+        {
+            var next = (p + 1) % points.Length;
+            var stretch = $"{entry}.points[{p}] to points[{next}]";
+            if (Vector2.Distance(points[p], points[next]) < 0.5f)
+            {
+                throw reader.Fail(stretch, "the two points are less than 0.5 m apart");
+            }
+
+            if (FirstOutOfLane(grid, points[p], points[next]) is { } off)
+            {
+                throw reader.Fail(stretch, $"leaves its lane at {P(off)}; cars keep to the right-hand lanes of the grid's roads and turn only inside junctions");
+            }
+        }
+
+        return new CarLane(name, points);
+    }
+
+    /// <summary>The first point of the stretch that is not in a right-hand lane for its direction, nor in a junction, or null.</summary>
+    private static Vector2? FirstOutOfLane(GridLayout grid, Vector2 from, Vector2 to)
+    {
+        var direction = to - from;
+        var steps = Math.Max(1, (int)MathF.Ceiling(direction.Length() / CheckStep));
+        for (var s = 0; s <= steps; s++)
+        {
+            var point = Vector2.Lerp(from, to, s / (float)steps);
+            if (!LaneGround.InLane(grid, point, direction))
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    private static string P(Vector2 p) => $"[{LayoutReader.Format(p.X)}, {LayoutReader.Format(p.Y)}]";
+}
