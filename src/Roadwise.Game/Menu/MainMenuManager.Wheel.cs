@@ -1,4 +1,5 @@
 using Roadwise.Game.Ads;
+using Roadwise.Game.Menu.Wheel;
 using Roadwise.Game.Startup;
 using Roadwise.Platform.Scenes;
 
@@ -20,6 +21,12 @@ public sealed partial class MainMenuManager
     /// <summary>The wheel's Close: hides the wheel, back on the page under it (the main page when none is).</summary>
     public void CloseWheel()
     {
+        // A turning wheel pays when it stops: Esc and Back wait for it, as the greyed Close does.
+        if (SpinWheel?.GetComponent<FortuneWheel>() is { spinning: true })
+        {
+            return;
+        }
+
         SpinWheel?.SetActive(false);
         if (!new[] { MainmenuPanel, ModeSelectionPannel, LevelSelectionPanel, TransportLevelPanel, CarselectionPanel }.Any(page => page?.ActiveSelf == true))
         {

@@ -66,7 +66,7 @@ public static class SpinWheelBuilder
         wheel.soundCarrier = menu.Sound;
 
         UiFactory.Label(page, "Title", RectTransform.At(TopCentre, new Vector2(0, 40), new Vector2(1200, 90), TopCentre), "Daily spin", 70f, Palette.Accent, bold: true);
-        UiFactory.Button(page, "CloseWheelButton", RectTransform.At(Vector2.Zero, new Vector2(40, 40), new Vector2(220, 96), Vector2.Zero), "Close", Palette.White, menu.CloseWheel, fontSize: 40f);
+        wheel.closeButton = UiFactory.Button(page, "CloseWheelButton", RectTransform.At(Vector2.Zero, new Vector2(40, 40), new Vector2(220, 96), Vector2.Zero), "Close", Palette.White, menu.CloseWheel, fontSize: 40f);
 
         BuildWheel(page, wheel);
         BuildCard(page, wheel, spin);

@@ -375,6 +375,31 @@ public sealed class SpinWheelTests
         Assert.Equal(SpinWheelBuilder.Prizes[Wheel(engine).Target], engine.Prefs.GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData("CloseWheel")]
+    [InlineData("Esc")]
+    public void Leaving_the_wheel_waits_until_it_has_stopped_and_paid(string leave)
+    {
+        var engine = OpenWheel(p => p.SetInt("Coins", 0));
+        Assert.True(Press(engine, "onClickSpinNow"));
+        engine.StepSeconds(1);
+        if (leave == "Esc")
+        {
+            engine.Input.PressKey(Key.Escape);
+            engine.Step();
+        }
+        else
+        {
+            Assert.False(Press(engine, leave));
+        }
+
+        Assert.NotNull(engine.World.Find("SpinWheel"));
+        engine.StepSeconds(SpinSeconds);
+        Assert.Equal(SpinWheelBuilder.Prizes[Wheel(engine).Target], engine.Prefs.GetInt("Coins"));
+        Assert.True(Press(engine, "CloseWheel"));
+        Assert.Null(engine.World.Find("SpinWheel"));
+    }
+
     [Fact]
     public void The_first_visit_opens_the_wheel_by_itself_and_close_shows_the_page_beneath()
     {

@@ -32,6 +32,9 @@ public sealed partial class FortuneWheel : Behaviour
     private static FortuneWheelConfig? _config;
 
     public Button? spinButton;
+
+    /// <summary>The page's Close: greyed while the wheel turns, so the prize is never walked away from.</summary>
+    public Button? closeButton;
     public Text? coinsText;
     public Text? selectedText;
     public Transform? wheelToRotate;
@@ -214,6 +217,11 @@ public sealed partial class FortuneWheel : Behaviour
     {
         StartIdleLights();
         spinning = false;
+        if (closeButton is not null)
+        {
+            closeButton.Interactable = true;
+        }
+
         if (selectedText is not null)
         {
             selectedText.Value = string.Empty;
@@ -271,6 +279,11 @@ public sealed partial class FortuneWheel : Behaviour
     private IEnumerator<Wait> Rotate(float endAngle, float length)
     {
         spinning = true;
+        if (closeButton is not null)
+        {
+            closeButton.Interactable = false;
+        }
+
         var timer = 0f;
         var start = CurrentAngle;
         var sweep = endAngle - start;
