@@ -378,6 +378,7 @@ public sealed class SpinWheelTests
     [Theory]
     [InlineData("CloseWheel")]
     [InlineData("Esc")]
+    [InlineData("Back")]
     public void Leaving_the_wheel_waits_until_it_has_stopped_and_paid(string leave)
     {
         var engine = OpenWheel(p => p.SetInt("Coins", 0));
@@ -386,6 +387,11 @@ public sealed class SpinWheelTests
         if (leave == "Esc")
         {
             engine.Input.PressKey(Key.Escape);
+            engine.Step();
+        }
+        else if (leave == "Back")
+        {
+            MainMenuManager.Instance!.Back();
             engine.Step();
         }
         else
