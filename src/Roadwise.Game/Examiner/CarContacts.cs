@@ -8,7 +8,7 @@ namespace Roadwise.Game.Examiner;
 public sealed class CarContacts : Behaviour
 {
     /// <summary>The tag of the cars that drive the city's roads on their own.</summary>
-    public const string TrafficTag = "Traffic";
+    public const string TrafficTag = "TrafficCar";
 
     /// <summary>The tag of the lessons' cone zones, which end the lesson when the car runs into one.</summary>
     public const string ConeZoneTag = "obsticle";

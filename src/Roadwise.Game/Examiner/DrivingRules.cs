@@ -1,3 +1,6 @@
+using System.Globalization;
+using Roadwise.Game.Scenes;
+
 namespace Roadwise.Game.Examiner;
 
 /// <summary>The examiner's rules, in one table (docs/driving-rules.md lists them for players).</summary>
@@ -6,7 +9,7 @@ public static class DrivingRules
     public static IReadOnlyList<DrivingRule> All { get; } =
     [
         new(RuleId.RedLight, "red-light", "Red light", "Red light: you must stop at the line while it is red", "Every signalled junction of the city. On amber, stop too unless you are so close that you could not stop safely.", "Look well ahead for the signals and ease off early: a light that has been green for a while will change."),
-        new(RuleId.Speeding, "speeding", "Speeding", "Speeding: keep to the speed limit", "Every road: 50 km/h in town, 40 on the forest road, 20 in the station yards and car parks, 30 in the truck yard, stunt park and airfield.", "Ease off as you turn into a yard or onto the forest road, and glance at the speedometer: 50 in town, 40 in the forest, 20 in yards."),
+        new(RuleId.Speeding, "speeding", "Speeding", "Speeding: keep to the limit on the round signs", "Every road, at the limit on the round signs where it changes: the town's limit, lower on the forest road and in the yards and sites.", $"Watch for the round signs with the red ring and ease off as you pass them: {TownLimit} in town, {ForestLimit} on the forest road, {YardLimits} in the yards."),
         new(RuleId.Kerb, "kerb", "Kerb", "Kerb: keep your wheels off the pavement", "The pavements round the city's blocks; the driveways across them are fine.", "Turn later and wider at corners, and keep a hand's width from the kerb when you pull in."),
         new(RuleId.HitObject, "hit-object", "Collision", "Collision: keep clear of posts, cones, walls and parked cars", "Everything solid along the way: lamp posts, signals, cones, barriers, walls, buildings, trees and parked cars.", "Slow down where it is tight, and stop and look before you squeeze past anything."),
         new(RuleId.HitPedestrian, "hit-pedestrian", "Pedestrian hit", "Pedestrian hit: always watch for people on the road", "Everyone on the pavements and the crossings. Hitting a person fails the drive's rating outright.", "People step out at crossings and from behind parked cars: slow down near them and be ready to stop."),
@@ -14,6 +17,26 @@ public static class DrivingRules
         new(RuleId.SeatBelt, "seat-belt", "Seat belt", "Seat belt: fasten it before you move off", "Every drive, from the moment the car moves.", "Make the belt the first thing you do: press B before you touch the pedals."),
         new(RuleId.HandBrake, "hand-brake", "Hand brake", "Hand brake: let it go before you drive", "Every drive: the hand brake holds a standing car, it is not for driving.", "Use the hand brake only once the car has stopped, and let it go before you pull away."),
     ];
+
+    /// <summary>Where a tip names the town's limit; <see cref="Tip"/> writes the number in.</summary>
+    public const string TownLimit = "{town}";
+
+    /// <summary>Where a tip names the forest road's limit.</summary>
+    public const string ForestLimit = "{forest}";
+
+    /// <summary>Where a tip names the yards' limits ("20 or 30").</summary>
+    public const string YardLimits = "{yards}";
+
+    /// <summary>The rule's tip with the limits of <paramref name="limits"/> written in.</summary>
+    public static string Tip(DrivingRule rule, SpeedLimitsLayout limits)
+    {
+        var yards = limits.Yards.Values.Where(limit => limit != limits.Town).Distinct().Order().Select(limit => limit.ToString(CultureInfo.InvariantCulture)).ToList();
+        var yardWords = yards.Count == 0 ? limits.Town.ToString(CultureInfo.InvariantCulture) : string.Join(" or ", yards);
+        return rule.Tip
+            .Replace(TownLimit, limits.Town.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace(ForestLimit, limits.ForestRoad.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace(YardLimits, yardWords, StringComparison.Ordinal);
+    }
 
     /// <summary>The rule with this id; every id has one.</summary>
     public static DrivingRule Get(RuleId id)

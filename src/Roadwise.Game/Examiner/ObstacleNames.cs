@@ -9,6 +9,7 @@ public static class ObstacleNames
     private static readonly (string Part, string Name)[] ByPart =
     [
         ("StreetLight", "a lamp post"),
+        ("SpeedSign", "a speed sign"),
         ("Signal", "a signal"),
         ("TrafficLight", "a signal"),
         ("Cone", "a cone"),

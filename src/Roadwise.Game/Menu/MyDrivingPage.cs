@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadwise.Game.Examiner;
+using Roadwise.Game.Scenes;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
 
@@ -12,6 +13,9 @@ namespace Roadwise.Game.Menu;
 public sealed class MyDrivingPage : Behaviour
 {
     public Text? Summary;
+
+    /// <summary>The city's limits, written into the speeding tip.</summary>
+    public SpeedLimitsLayout Limits = SpeedLimitsLayout.Default;
 
     /// <summary>Per row: the mistake and how often, and the tip.</summary>
     public (SceneObject Row, Text Mistake, Text Tip)[] Rows = [];
@@ -37,7 +41,7 @@ public sealed class MyDrivingPage : Behaviour
             {
                 var (rule, times) = often[i];
                 mistake.Value = string.Create(CultureInfo.InvariantCulture, $"{rule.ShortName}: {times} {(times == 1 ? "time" : "times")}");
-                tip.Value = rule.Tip;
+                tip.Value = DrivingRules.Tip(rule, Limits);
             }
         }
     }

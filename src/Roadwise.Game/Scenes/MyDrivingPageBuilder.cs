@@ -32,7 +32,7 @@ internal static class MyDrivingPageBuilder
             rows[i] = (row, mistake, tip);
         }
 
-        page.AddComponent(new MyDrivingPage { Summary = summary, Rows = rows });
+        page.AddComponent(new MyDrivingPage { Summary = summary, Rows = rows, Limits = CityLayoutLoader.Load(CityLayoutLoader.DefaultPath).SpeedLimits });
         page.SetActive(false);
 
         bool Close()

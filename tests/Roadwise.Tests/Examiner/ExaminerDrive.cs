@@ -11,14 +11,15 @@ namespace Roadwise.Tests.Examiner;
 /// <summary>
 /// The stop-on-red lesson (driving 14, road z = 0 eastbound from x = -80) driven by held keys,
 /// with the city's signals taken out of the cycle so a test can set them (the lesson's own stops
-/// are switched off too). Reads back what the examiner said in the log, the card and the result.
+/// are switched off too), unless the drive keeps the lesson's signals. Reads back what the
+/// examiner said in the log, the card and the result.
 /// </summary>
 internal sealed class ExaminerDrive
 {
     /// <summary>Where the first signal's stop line lies on the car's road (junction (-40, 0), eastbound).</summary>
     public const float FirstStopLine = -50.5f;
 
-    public ExaminerDrive(int people = 0, Action<Roadwise.Platform.Storage.PrefsStore>? seed = null, Roadwise.Platform.Storage.PrefsStore? prefs = null, string? levelFolder = null)
+    public ExaminerDrive(int people = 0, Action<Roadwise.Platform.Storage.PrefsStore>? seed = null, Roadwise.Platform.Storage.PrefsStore? prefs = null, string? levelFolder = null, bool lessonSignals = false)
     {
         Engine = GameplayFixture.Start(
             p =>
@@ -33,14 +34,19 @@ internal sealed class ExaminerDrive
             levelFolder: levelFolder,
             street: new StreetSettings(people, 1));
         Engine.StepUntilDrivingButtonsShow();
+        Examiner = Engine.World.FindObjectOfType<DrivingExaminer>()!;
+        Card = Engine.World.FindObjectOfType<MistakeCard>()!;
+        if (lessonSignals)
+        {
+            return;
+        }
+
         Engine.World.FindObjectOfType<SignalCycle>()!.Enabled = false;
         foreach (var stop in Engine.World.FindObjectsOfType<JunctionSignal>())
         {
             stop.Enabled = false;
         }
 
-        Examiner = Engine.World.FindObjectOfType<DrivingExaminer>()!;
-        Card = Engine.World.FindObjectOfType<MistakeCard>()!;
         Signals(red: false, amber: false, green: true);
     }
 
@@ -98,6 +104,19 @@ internal sealed class ExaminerDrive
         {
             Engine.Input.SetKey(key, false);
         }
+    }
+
+    /// <summary>Keeps the car at about <paramref name="kmh"/> on the throttle alone until the condition holds (at most <paramref name="maxSeconds"/>).</summary>
+    public void CruiseUntil(float kmh, Func<bool> done, double maxSeconds)
+    {
+        var until = Engine.Engine.Clock.Time + maxSeconds;
+        while (!done() && Engine.Engine.Clock.Time < until)
+        {
+            Engine.Input.SetKey(Key.Up, Car.Speed < kmh);
+            Engine.Step();
+        }
+
+        Engine.Input.SetKey(Key.Up, false);
     }
 
     /// <summary>Brakes to a standstill.</summary>

@@ -68,7 +68,7 @@ public sealed class MyDrivingTests
         var rows = page.Transform.Children.Where(c => c.GameObject.Name.StartsWith("Mistake", StringComparison.Ordinal) && c.GameObject.ActiveSelf)
             .Select(c => (c.Find("Mistake")!.GameObject.GetComponent<Text>()!.Value, c.Find("Tip")!.GameObject.GetComponent<Text>()!.Value)).ToList();
         Assert.Equal(
-            [("Speeding: 2 times", DrivingRules.Find("speeding")!.Tip), ("Kerb: 1 time", DrivingRules.Find("kerb")!.Tip)],
+            [("Speeding: 2 times", "Watch for the round signs with the red ring and ease off as you pass them: 50 in town, 40 on the forest road, 20 or 30 in the yards."), ("Kerb: 1 time", DrivingRules.Find("kerb")!.Tip)],
             rows);
         Assert.Equal("Your last 3 drives: 1 without a mistake, 2.0 stars on average.", page.Transform.Find("Summary")!.GameObject.GetComponent<Text>()!.Value);
 

@@ -85,6 +85,15 @@ public sealed class RuleTests
             d.HoldUntil(() => d.X > -55f, 10, Key.Up);
             d.Stop();
         },
+        ["runs into a traffic car standing in its lane"] = d =>
+        {
+            var traffic = new Roadwise.Platform.Scenes.SceneObject(d.Engine.World, "TrafficCar", "TrafficCar");
+            traffic.Transform.Position = new System.Numerics.Vector3(-62f, 0f, -5.25f);
+            traffic.AddComponent(new Roadwise.Platform.Physics.Collider { Center = new System.Numerics.Vector3(0f, 0.8f, 0f), Size = new System.Numerics.Vector3(4f, 1.6f, 2f) });
+            d.Engine.Step();
+            d.Hold(3, Key.Up);
+            d.Stop();
+        },
         ["pulls away on the hand brake"] = d =>
         {
             d.Hold(2, Key.Up);
@@ -112,6 +121,8 @@ public sealed class RuleTests
         { "keeps to its lane", true, "kerb", 0 },
         { "drives into the block south of the road", true, "hit-object", 1 },
         { "runs into a person on the road", true, "hit-pedestrian", 1 },
+        { "runs into a traffic car standing in its lane", true, "hit-traffic", 1 },
+        { "runs into a traffic car standing in its lane", true, "hit-object", 0 },
         { "pulls away on the hand brake", true, "hand-brake", 1 },
         { "brakes to a stop with the hand brake", true, "hand-brake", 0 },
         { "keeps to its lane", false, "seat-belt", 1 },

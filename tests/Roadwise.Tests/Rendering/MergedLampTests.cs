@@ -46,10 +46,13 @@ public sealed class MergedLampTests
         var lamps = new[] { (head.Red, CityColors.SignalRed), (head.Amber, CityColors.SignalAmber), (head.Green, CityColors.SignalGreen) };
         var drawnBefore = batches.Sum(b => b.Vertices.Length);
 
+        engine.StepUntil(() => head.Green.Emission > 0.5f, SignalCycle.CycleSeconds);
+
         var car = engine.Engine.Vehicles.ActivePlayerVehicle!;
         car.Transform.Position = stop.Transform.Position with { Y = 0f };
         engine.Step(2);
-        for (var lit = 0; lit < lamps.Length; lit++)
+        var waits = new[] { JunctionSignal.LampSeconds, JunctionSignal.StopSeconds - JunctionSignal.LampSeconds, 0.0 };
+        foreach (var (lit, wait) in new[] { 1, 0, 2 }.Zip(waits))
         {
             for (var k = 0; k < lamps.Length; k++)
             {
@@ -60,7 +63,7 @@ public sealed class MergedLampTests
                 Assert.All(glow, g => Assert.Equal(k == lit ? 1f : 0f, g));
             }
 
-            engine.StepSeconds(JunctionSignal.LampSeconds);
+            engine.StepSeconds(wait);
         }
 
         // Lighting a lamp rewrote its colours: nothing was merged again or left out.

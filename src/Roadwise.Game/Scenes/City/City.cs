@@ -21,6 +21,7 @@ public sealed class City
         DriveAreas = [.. ctx.DriveAreas];
         StreetLights = [.. ctx.StreetLights];
         TrafficLights = [.. ctx.TrafficLights];
+        SpeedSigns = [.. ctx.SpeedSigns];
         GarageGate = ctx.GarageGate ?? throw new InvalidOperationException("The city was built without its garage gate.");
         CarTransporter = ctx.CarTransporter ?? throw new InvalidOperationException("The city was built without its car transporter.");
         CargoPlane = ctx.CargoPlane ?? throw new InvalidOperationException("The city was built without its cargo plane.");
@@ -79,6 +80,9 @@ public sealed class City
 
     /// <summary>Every signal head, four per inner junction.</summary>
     public IReadOnlyList<TrafficLight> TrafficLights { get; }
+
+    /// <summary>The speed-limit signs, where the limits change.</summary>
+    public IReadOnlyList<SpeedSign> SpeedSigns { get; }
 
     /// <summary>The garage's up-and-over gate; its <see cref="MovingPart"/> opens it.</summary>
     public SceneObject GarageGate { get; }

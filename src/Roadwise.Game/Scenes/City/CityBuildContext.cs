@@ -44,6 +44,8 @@ internal sealed class CityBuildContext
 
     public List<TrafficLight> TrafficLights { get; } = [];
 
+    public List<SpeedSign> SpeedSigns { get; } = [];
+
     /// <summary>Rectangles (world x, z) cut out of the grass: the workshop's oil pit.</summary>
     public List<(Vector2 Min, Vector2 Max)> GroundHoles { get; } = [];
 

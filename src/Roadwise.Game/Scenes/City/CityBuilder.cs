@@ -54,6 +54,7 @@ public static class CityBuilder
         }
 
         WindingRoadBuilder.Build(ctx, route);
+        SpeedSignBuilder.Build(ctx, gaps, route);
         ctx.AddLandmark("DefaultSpawn", layout.DefaultSpawn);
         for (var f = 0; f < layout.Forests.Count; f++)
         {
