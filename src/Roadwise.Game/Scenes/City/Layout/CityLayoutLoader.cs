@@ -18,33 +18,13 @@ public static class CityLayoutLoader
 
     public static CityLayout Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CityLayoutException(path, "(file)", $"cannot be read: {e.Message}", e);
-        }
-
-        return Parse(json, path);
+        return Parse(LayoutReader.ReadText(path), path);
     }
 
     public static CityLayout Parse(string json, string file)
     {
         var reader = new LayoutReader(file);
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new CityLayoutException(file, "(file)", $"is not valid JSON: {e.Message}", e);
-        }
-
-        using (document)
+        using (var document = reader.Open(json))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)

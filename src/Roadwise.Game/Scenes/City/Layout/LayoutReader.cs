@@ -17,6 +17,32 @@ internal sealed class LayoutReader
 
     public CityLayoutException Fail(string entry, string problem) => new(File, entry, problem);
 
+    /// <summary>The text of a layout file; a file that cannot be read fails with its path.</summary>
+    public static string ReadText(string path)
+    {
+        try
+        {
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CityLayoutException(path, "(file)", $"cannot be read: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The file's JSON (trailing commas and comments allowed); text that is not JSON fails with the parser's reason.</summary>
+    public JsonDocument Open(string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new CityLayoutException(File, "(file)", $"is not valid JSON: {e.Message}", e);
+        }
+    }
+
     /// <summary>Fails on a property the reader does not know, so a misspelt name never goes unnoticed.</summary>
     public void OnlyKnown(JsonElement obj, string entry, params string[] known)
     {

@@ -21,33 +21,13 @@ public static class StreetPathsLoader
 
     public static IReadOnlyList<WalkPath> Load(string path, GridLayout grid)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CityLayoutException(path, "(file)", $"cannot be read: {e.Message}", e);
-        }
-
-        return Parse(json, path, grid);
+        return Parse(LayoutReader.ReadText(path), path, grid);
     }
 
     public static IReadOnlyList<WalkPath> Parse(string json, string file, GridLayout grid)
     {
         var reader = new LayoutReader(file);
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new CityLayoutException(file, "(file)", $"is not valid JSON: {e.Message}", e);
-        }
-
-        using (document)
+        using (var document = reader.Open(json))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
