@@ -25,6 +25,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes sent to the card ahead of need each frame: few enough that no frame hitches.</summary>
     private const int UploadsAheadPerFrame = 6;
 
+    /// <summary>Size over distance below which a moving part is not drawn: two pixels of a 60° view 720 lines high.</summary>
+    private const float SmallestSeen = 2f * (60f * MathF.PI / 180f) / 720f;
+
     private readonly Engine _engine;
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
     private readonly Dictionary<PlatformTexture, Texture2D> _textures = [];
@@ -88,7 +91,7 @@ public sealed class SceneRenderer : IDisposable
 
         // The sky shades only what the city left empty; moving things (some see-through) come after it.
         _sky.Draw(view, settings, lighting, quality.Glow);
-        DrawMoving(view.Frustum);
+        DrawMoving(view);
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -220,8 +223,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
-    private void DrawMoving(in Frustum frustum)
+    private void DrawMoving(in CameraView view)
     {
+        var frustum = view.Frustum;
+        var eye = view.Position;
         var drawn = 0;
         _moving.BeginFrame();
         for (var i = 0; i < _moving.Count; i++)
@@ -233,7 +238,8 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var world = _moving.WorldMatrix(i);
-            if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
+            var box = mesh.Bounds.Transformed(world);
+            if (!frustum.Intersects(box) || TooSmallToSee(box, eye))
             {
                 continue;
             }
@@ -251,6 +257,18 @@ public sealed class SceneRenderer : IDisposable
         }
 
         MovingDrawn = drawn;
+    }
+
+    /// <summary>
+    /// True for a part whose box would cover less than about two pixels of a 720-line window: a
+    /// walker's hand or a far car's wheel is skipped rather than sent down the pipeline for nothing.
+    /// </summary>
+    private static bool TooSmallToSee(in Roadwise.Platform.Rendering.BoundingBox box, Vector3 eye)
+    {
+        var size = box.Size;
+        var largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        var distance = Vector3.DistanceSquared(box.Center, eye);
+        return largest * largest < SmallestSeen * SmallestSeen * distance;
     }
 
     private Raylib_cs.Mesh Upload(PlatformMesh source)
