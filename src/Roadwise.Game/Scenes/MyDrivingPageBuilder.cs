@@ -47,12 +47,13 @@ internal static class MyDrivingPageBuilder
             return true;
         }
 
-        UiFactory.Button(page, "BackButton", RectTransform.At(Vector2.Zero, new Vector2(40, 40), new Vector2(220, 96), Vector2.Zero), "Back", Palette.White, () => Close(), fontSize: 40f);
+        // Named for scripted presses (--press "OpenMyDriving; Back"), as the menu's own page buttons are.
+        UiFactory.Button(page, "BackButton", RectTransform.At(Vector2.Zero, new Vector2(40, 40), new Vector2(220, 96), Vector2.Zero), "Back", Palette.White, () => Close(), fontSize: 40f).Operation = "Back";
         UiFactory.Button(mainPage, "MyDrivingButton", RectTransform.At(new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(330, 96), new Vector2(1f, 1f)), "My driving", Palette.Link, () =>
         {
             mainPage.SetActive(false);
             page.SetActive(true);
-        }, Palette.White, 40f);
+        }, Palette.White, 40f).Operation = "OpenMyDriving";
         return Close;
     }
 

@@ -59,9 +59,7 @@ public sealed class MyDrivingTests
         record.Add(new DriveEntry(DateTime.Now, "driving", 5, true, 3, []));
         var engine = Menu(folder.Path, _ => { });
 
-        var open = engine.World.Find("MainmenuPanel")!.Transform.Find("MyDrivingButton")!.GameObject.GetComponent<Button>()!;
-        Assert.True(open.Press());
-        engine.Step();
+        Assert.True(Roadwise.Tests.Menu.MainMenuTests.Press(engine, "OpenMyDriving"));
 
         var page = engine.World.Find("MyDrivingPanel")!;
         Assert.False(engine.World.Find("MainmenuPanel") is { ActiveInHierarchy: true });
@@ -72,8 +70,7 @@ public sealed class MyDrivingTests
             rows);
         Assert.Equal("Your last 3 drives: 1 without a mistake, 2.0 stars on average.", page.Transform.Find("Summary")!.GameObject.GetComponent<Text>()!.Value);
 
-        Assert.True(page.Transform.Find("BackButton")!.GameObject.GetComponent<Button>()!.Press());
-        engine.Step();
+        Assert.True(Roadwise.Tests.Menu.MainMenuTests.Press(engine, "Back"));
         Assert.False(page.ActiveSelf);
         Assert.True(engine.World.Find("MainmenuPanel")!.ActiveInHierarchy);
     }
