@@ -38,6 +38,12 @@ public sealed partial class Autopilot : Behaviour
     private double _startTime;
     private bool _done;
 
+    /// <summary>
+    /// A developers' aid (--dev with --autoplay): it drives as a careless learner, on through red
+    /// lights and over the limit, so the examiner's cards and report can be seen at work.
+    /// </summary>
+    public bool Careless;
+
     /// <summary>Where the level files are read from (the route is not part of the built level).</summary>
     public string LevelFolder = LevelCatalogue.DefaultFolder;
 
@@ -54,11 +60,14 @@ public sealed partial class Autopilot : Behaviour
     public static Autopilot AddTo(World world) => new SceneObject(world, ObjectName).AddComponent<Autopilot>();
 
     /// <summary>From now on every gameplay scene the engine loads gets an autopilot (call before the first scene loads).</summary>
-    public static void DriveEveryLevel(Engine engine) => engine.Scenes.SceneLoaded += scene =>
+    public static void DriveEveryLevel(Engine engine) => DriveEveryLevel(engine, careless: false);
+
+    /// <summary>As <see cref="DriveEveryLevel(Engine)"/>, as a careless learner when <paramref name="careless"/> is set (see <see cref="Careless"/>).</summary>
+    public static void DriveEveryLevel(Engine engine, bool careless) => engine.Scenes.SceneLoaded += scene =>
     {
         if (scene.BuildIndex == SceneNames.GamePlayIndex)
         {
-            AddTo(engine.World);
+            AddTo(engine.World).Careless = careless;
         }
     };
 
