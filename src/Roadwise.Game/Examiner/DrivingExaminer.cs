@@ -10,8 +10,8 @@ namespace Roadwise.Game.Examiner;
 
 /// <summary>
 /// The examiner who rides along in every level: each frame it watches the player's car against
-/// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt and the
-/// hand brake), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
+/// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt, the
+/// hand brake and harsh braking or acceleration), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
 /// on the drive's <see cref="DriveSheet"/> and shows its card. At the result it rates the drive
 /// (<c>DrivingExaminer.Result.cs</c>). A level file may switch rules off. The frame's checks
 /// allocate nothing.
@@ -34,6 +34,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private readonly SpeedWatch _speed = new();
     private readonly KerbWatch _kerb = new();
     private readonly HandBrakeWatch _handBrake = new();
+    private readonly HarshWatch _harsh = new();
     private readonly HashSet<SceneObject> _peopleHit = new(capacity: 32);
     private readonly bool[] _switchedOff = new bool[Enum.GetValues<RuleId>().Length];
     private RedLightWatch? _signals;
@@ -114,6 +115,7 @@ public sealed partial class DrivingExaminer : Behaviour
         var dt = Time.DeltaTime;
         if (Game.TimeLeft || car is null || !car.Enabled || car.Body.IsFrozen || dt <= 0f)
         {
+            _harsh.Reset();
             return;
         }
 
@@ -133,6 +135,7 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.HandBrake, position);
         }
 
+        CheckHarsh(Vector3.Dot(car.Body.Velocity, forward3), dt, position);
         var limit = _limits!.LimitAt(position);
         if (_speed.Check(kmh, limit, dt))
         {
@@ -209,6 +212,21 @@ public sealed partial class DrivingExaminer : Behaviour
         }
     }
 
+    /// <summary>A collision stops the car harder than any brake: harsh driving is not judged just after one.</summary>
+    private void CheckHarsh(float along, float dt, Vector2 position)
+    {
+        if (_lastStruck is not null && Time.Time - _lastStruckTime < SameCollision)
+        {
+            _harsh.Reset();
+            return;
+        }
+
+        if (_harsh.Check(along, dt) is { } what)
+        {
+            Note(RuleId.Harsh, position, what);
+        }
+    }
+
     private bool WheelOnPavement(CarController car)
     {
         var wheels = car.Wheels;
@@ -244,6 +262,7 @@ public sealed partial class DrivingExaminer : Behaviour
         _speed.Reset();
         _kerb.Reset();
         _handBrake.Reset();
+        _harsh.Reset();
         _signals!.Reset();
     }
 

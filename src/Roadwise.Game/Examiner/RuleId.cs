@@ -11,4 +11,5 @@ public enum RuleId
     HitTraffic,
     SeatBelt,
     HandBrake,
+    Harsh,
 }

@@ -100,6 +100,23 @@ public sealed class RuleTests
             d.Hold(1.5, Key.Up, Key.Space);
             d.Stop();
         },
+        ["stops from 50 on the foot brake"] = d =>
+        {
+            d.HoldUntil(() => d.Car.Speed > 48f, 10, Key.Up);
+            d.Stop();
+        },
+        ["stops from 50 on the foot and the hand brake"] = d =>
+        {
+            d.HoldUntil(() => d.Car.Speed > 48f, 10, Key.Up);
+            d.HoldUntil(() => d.Car.Speed < 1f, 10, Key.Down, Key.Space);
+        },
+        ["pulls away on the nitro, eases off, nitro again"] = d =>
+        {
+            d.Hold(1.2, Key.Up, Key.N);
+            d.Hold(1);
+            d.Hold(0.8, Key.Up, Key.N);
+            d.Stop();
+        },
         ["brakes to a stop with the hand brake"] = d =>
         {
             d.Hold(2, Key.Up);
@@ -125,6 +142,11 @@ public sealed class RuleTests
         { "runs into a traffic car standing in its lane", true, "hit-object", 0 },
         { "pulls away on the hand brake", true, "hand-brake", 1 },
         { "brakes to a stop with the hand brake", true, "hand-brake", 0 },
+        { "stops from 50 on the foot brake", true, "harsh", 0 },
+        { "flat out for five seconds", true, "harsh", 0 },
+        { "stops from 50 on the foot and the hand brake", true, "harsh", 1 },
+        { "pulls away on the nitro, eases off, nitro again", true, "harsh", 2 },
+        { "drives into the block south of the road", true, "harsh", 0 },
         { "keeps to its lane", false, "seat-belt", 1 },
         { "keeps to its lane", true, "seat-belt", 0 },
     };
