@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
@@ -11,7 +12,7 @@ namespace Roadwise.Game.Examiner;
 /// <summary>
 /// The examiner who rides along in every level: each frame it watches the player's car against
 /// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt, the
-/// hand brake and harsh braking or acceleration), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
+/// hand brake, harsh braking or acceleration and giving way on the crossings), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
 /// on the drive's <see cref="DriveSheet"/> and shows its card. At the result it rates the drive
 /// (<c>DrivingExaminer.Result.cs</c>). A level file may switch rules off. The frame's checks
 /// allocate nothing.
@@ -35,6 +36,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private readonly KerbWatch _kerb = new();
     private readonly HandBrakeWatch _handBrake = new();
     private readonly HarshWatch _harsh = new();
+    private readonly GiveWayWatch _giveWay = new();
     private readonly HashSet<SceneObject> _peopleHit = new(capacity: 32);
     private readonly bool[] _switchedOff = new bool[Enum.GetValues<RuleId>().Length];
     private RedLightWatch? _signals;
@@ -42,6 +44,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private Places? _places;
     private GridLayout? _grid;
     private DriveArea[] _driveAreas = [];
+    private SceneObject[] _people = [];
     private CarController? _car;
     private Vector2 _lastPosition;
     private bool _beltNoted;
@@ -76,6 +79,7 @@ public sealed partial class DrivingExaminer : Behaviour
 
     protected override void Start()
     {
+        _people = [.. World.FindObjectsOfType<HitCivilians>().Select(person => person.GameObject)];
         if (Game is null || Levels is null)
         {
             return;
@@ -145,6 +149,11 @@ public sealed partial class DrivingExaminer : Behaviour
         if (_kerb.Check(WheelOnPavement(car), dt))
         {
             Note(RuleId.Kerb, position);
+        }
+
+        if (_giveWay.Check(_grid!, position, forward, kmh, _people, _peopleHit))
+        {
+            Note(RuleId.GiveWay, position);
         }
 
         if (_signals!.Check(position, forward, Vector3.Dot(car.Body.Velocity, forward3)) is { } head)
@@ -263,6 +272,7 @@ public sealed partial class DrivingExaminer : Behaviour
         _kerb.Reset();
         _handBrake.Reset();
         _harsh.Reset();
+        _giveWay.Reset();
         _signals!.Reset();
     }
 

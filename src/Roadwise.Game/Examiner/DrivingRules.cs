@@ -17,6 +17,7 @@ public static class DrivingRules
         new(RuleId.SeatBelt, "seat-belt", "Seat belt", "Seat belt: fasten it before you move off", "Every drive, from the moment the car moves.", "Make the belt the first thing you do: press B before you touch the pedals."),
         new(RuleId.HandBrake, "hand-brake", "Hand brake", "Hand brake: let it go before you drive", "Every drive: the hand brake holds a standing car, it is not for driving.", "Use the hand brake only once the car has stopped, and let it go before you pull away."),
         new(RuleId.Harsh, "harsh", "Harsh driving", "Harsh driving: brake and speed up gently", "Every drive: braking harder than the foot brake alone does, or speeding up on the nitro.", "Look ahead and brake early with the foot brake alone, and leave the nitro be while you learn."),
+        new(RuleId.GiveWay, "give-way", "Give way", "Give way: let people on the crossing get over first", "The zebra crossings of the signalled junctions, on the way straight on and when turning.", "As you turn at a junction, look at the crossing you turn into and wait until it is clear."),
     ];
 
     /// <summary>Where a tip names the town's limit; <see cref="Tip"/> writes the number in.</summary>

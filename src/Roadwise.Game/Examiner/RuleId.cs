@@ -12,4 +12,5 @@ public enum RuleId
     SeatBelt,
     HandBrake,
     Harsh,
+    GiveWay,
 }

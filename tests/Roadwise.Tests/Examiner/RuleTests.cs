@@ -117,6 +117,48 @@ public sealed class RuleTests
             d.Hold(0.8, Key.Up, Key.N);
             d.Stop();
         },
+        ["drives over the crossing past a person 2.5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["waits at the crossing until the person 2.5 m from its line is over"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > ExaminerDrive.FirstStopLine - 12f, 15);
+            d.Stop();
+            Stand(d, 0, WestCrossing, 12f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["drives over the crossing past a person 5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 5f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["creeps over the crossing past a person 2.5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > ExaminerDrive.FirstStopLine - 12f, 15);
+            d.Stop();
+            d.CruiseUntil(5f, () => d.X > WestCrossing + 4f, 20);
+            d.Stop();
+        },
+        ["drives over two crossings, a person on each, 2.5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            Stand(d, 1, EastCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > -20f, 15);
+            d.Stop();
+        },
+        ["drives past a person on the pavement beside the crossing"] = d =>
+        {
+            Stand(d, 0, WestCrossing - 3f, 2.5f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
         ["brakes to a stop with the hand brake"] = d =>
         {
             d.Hold(2, Key.Up);
@@ -124,6 +166,11 @@ public sealed class RuleTests
             d.Hold(1, Key.Space);
         },
     };
+
+    /// <summary>The middle of the zebra crossing the car's road meets before the junction at (-40, 0), and of the one after it.</summary>
+    private const float WestCrossing = -48.5f;
+
+    private const float EastCrossing = -31.5f;
 
     public static TheoryData<string, bool, string, int> Cases => new()
     {
@@ -147,15 +194,32 @@ public sealed class RuleTests
         { "stops from 50 on the foot and the hand brake", true, "harsh", 1 },
         { "pulls away on the nitro, eases off, nitro again", true, "harsh", 2 },
         { "drives into the block south of the road", true, "harsh", 0 },
+        { "drives over the crossing past a person 2.5 m from its line", true, "give-way", 1 },
+        { "drives over the crossing past a person 2.5 m from its line", true, "hit-pedestrian", 0 },
+        { "waits at the crossing until the person 2.5 m from its line is over", true, "give-way", 0 },
+        { "drives over the crossing past a person 5 m from its line", true, "give-way", 0 },
+        { "creeps over the crossing past a person 2.5 m from its line", true, "give-way", 0 },
+        { "drives over two crossings, a person on each, 2.5 m from its line", true, "give-way", 2 },
+        { "drives past a person on the pavement beside the crossing", true, "give-way", 0 },
         { "keeps to its lane", false, "seat-belt", 1 },
         { "keeps to its lane", true, "seat-belt", 0 },
     };
+
+    /// <summary>Stands the street's person number <paramref name="index"/> still at <paramref name="x"/> on the car's road, <paramref name="fromLine"/> metres north of the car's line.</summary>
+    private static void Stand(ExaminerDrive d, int index, float x, float fromLine)
+    {
+        var person = d.Engine.World.FindObjectsOfType<HitCivilians>().ElementAt(index).GameObject;
+        person.GetComponent<WayPoints>()!.Enabled = false;
+        person.GetComponent<StreetWalker>()!.Enabled = false;
+        person.Transform.Position = new System.Numerics.Vector3(x, 0f, d.Car.Transform.Position.Z + fromLine);
+        d.Engine.Step();
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_examiner_counts_each_occurrence_of_a_broken_rule(string drive, bool beltFastened, string rule, int times)
     {
-        var d = new ExaminerDrive(people: drive.Contains("person", StringComparison.Ordinal) ? 1 : 0);
+        var d = new ExaminerDrive(people: drive.Contains("a person on each", StringComparison.Ordinal) ? 2 : drive.Contains("person", StringComparison.Ordinal) ? 1 : 0);
         if (beltFastened)
         {
             d.FastenBelt();
