@@ -16,7 +16,7 @@ namespace Roadwise.Game.Autopilot;
 /// cut that takes the controls away plays. Once a result shows it lets go of the controls and
 /// says so in the log. The work is split by concern:
 /// this file (start, the frame, the result), driving (steering, speed, getting unstuck) and
-/// buttons (the presses).
+/// buttons (the presses); the signals, the courtesy and the indicators have files of their own.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
 {
@@ -102,6 +102,7 @@ public sealed partial class Autopilot : Behaviour
         FindTraffic();
         FindLessonButtons(game);
         FindCourtesy();
+        FindIndicators();
         var transport = game.CurrentMode == 1;
         var index = transport ? game.TransSelectedLevel : game.SelectedLevel;
         var levels = transport ? game.TransportLevels : game.MyLevels;

@@ -5,6 +5,7 @@ using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
+using Roadwise.Platform.UI;
 using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Game.Examiner;
@@ -12,7 +13,8 @@ namespace Roadwise.Game.Examiner;
 /// <summary>
 /// The examiner who rides along in every level: each frame it watches the player's car against
 /// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt, the
-/// hand brake, harsh braking or acceleration and giving way on the crossings), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
+/// hand brake, harsh braking or acceleration, giving way on the crossings and the
+/// indicators at the junctions), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
 /// on the drive's <see cref="DriveSheet"/> and shows its card. At the result it rates the drive
 /// (<c>DrivingExaminer.Result.cs</c>). A level file may switch rules off. The frame's checks
 /// allocate nothing.
@@ -37,6 +39,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private readonly HandBrakeWatch _handBrake = new();
     private readonly HarshWatch _harsh = new();
     private readonly GiveWayWatch _giveWay = new();
+    private readonly IndicatorWatch _indicators = new();
     private readonly HashSet<SceneObject> _peopleHit = new(capacity: 32);
     private readonly bool[] _switchedOff = new bool[Enum.GetValues<RuleId>().Length];
     private RedLightWatch? _signals;
@@ -58,8 +61,14 @@ public sealed partial class DrivingExaminer : Behaviour
 
     public MistakeCard? Card;
 
+    /// <summary>The left indicator's button, shown and hidden with the right one: while it cannot be pressed, turns are not judged.</summary>
+    public Button? IndicatorButton;
+
     /// <summary>The city's speed limits; null until the examiner has learnt the city.</summary>
     public SpeedMap? Limits => _limits;
+
+    /// <summary>The city's road grid; null until the examiner has learnt the city.</summary>
+    public GridLayout? Grid => _grid;
 
     /// <summary>The drive so far.</summary>
     public DriveSheet Sheet => _sheet;
@@ -151,6 +160,11 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.Kerb, position);
         }
 
+        if (_indicators.Check(_grid!, position, forward, Time.Time, IndicatorButton is { Interactable: true, GameObject.ActiveInHierarchy: true }))
+        {
+            Note(RuleId.Indicator, _indicators.Junction);
+        }
+
         if (_giveWay.Check(_grid!, position, forward, kmh, _people, _peopleHit))
         {
             Note(RuleId.GiveWay, position);
@@ -161,6 +175,9 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.RedLight, Flat(head.StopLine));
         }
     }
+
+    /// <summary>The player pressed an indicator.</summary>
+    public void Indicated(bool right) => _indicators.Signalled(right, Time.Time);
 
     /// <summary>The car ran into a person on foot while moving; each person counts once.</summary>
     public void HitPerson(SceneObject person)
@@ -273,6 +290,7 @@ public sealed partial class DrivingExaminer : Behaviour
         _handBrake.Reset();
         _harsh.Reset();
         _giveWay.Reset();
+        _indicators.Reset();
         _signals!.Reset();
     }
 

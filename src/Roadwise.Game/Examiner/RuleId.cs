@@ -13,4 +13,5 @@ public enum RuleId
     HandBrake,
     Harsh,
     GiveWay,
+    Indicator,
 }

@@ -159,6 +159,22 @@ public sealed class RuleTests
             d.CruiseUntil(30f, () => d.X > -25f, 15);
             d.Stop();
         },
+        ["turns right at the junction without signalling"] = d => Turn(d, Key.Right),
+        ["signals right with E, turns right"] = d => Turn(d, Key.Right, Key.E),
+        ["signals left with Q, turns right"] = d => Turn(d, Key.Right, Key.Q),
+        ["signals left with Q, turns left"] = d => Turn(d, Key.Left, Key.Q),
+        ["turns left at the junction without signalling"] = d => Turn(d, Key.Left),
+        ["signals right, waits 8 s, turns right"] = d =>
+        {
+            d.Engine.Input.PressKey(Key.E);
+            d.Hold(8);
+            Turn(d, Key.Right);
+        },
+        ["drives straight over the junction"] = d =>
+        {
+            d.CruiseUntil(20f, () => d.X > -25f, 20);
+            d.Stop();
+        },
         ["brakes to a stop with the hand brake"] = d =>
         {
             d.Hold(2, Key.Up);
@@ -201,6 +217,13 @@ public sealed class RuleTests
         { "creeps over the crossing past a person 2.5 m from its line", true, "give-way", 0 },
         { "drives over two crossings, a person on each, 2.5 m from its line", true, "give-way", 2 },
         { "drives past a person on the pavement beside the crossing", true, "give-way", 0 },
+        { "turns right at the junction without signalling", true, "indicator", 1 },
+        { "signals right with E, turns right", true, "indicator", 0 },
+        { "signals left with Q, turns right", true, "indicator", 1 },
+        { "signals left with Q, turns left", true, "indicator", 0 },
+        { "turns left at the junction without signalling", true, "indicator", 1 },
+        { "signals right, waits 8 s, turns right", true, "indicator", 1 },
+        { "drives straight over the junction", true, "indicator", 0 },
         { "keeps to its lane", false, "seat-belt", 1 },
         { "keeps to its lane", true, "seat-belt", 0 },
     };
@@ -213,6 +236,29 @@ public sealed class RuleTests
         person.GetComponent<StreetWalker>()!.Enabled = false;
         person.Transform.Position = new System.Numerics.Vector3(x, 0f, d.Car.Transform.Position.Z + fromLine);
         d.Engine.Step();
+    }
+
+    /// <summary>At 20 km/h into the junction at (-40, 0), pressing <paramref name="signal"/> 25 m before it, a quarter turn on the steering key inside it, and on out of it.</summary>
+    private static void Turn(ExaminerDrive d, Key steer, Key? signal = null)
+    {
+        d.CruiseUntil(20f, () => d.X > -65f, 20);
+        if (signal is { } key)
+        {
+            d.Engine.Input.PressKey(key);
+        }
+
+        d.CruiseUntil(20f, () => d.X > -45f, 20);
+        var until = d.Engine.Engine.Clock.Time + 5;
+        d.Engine.Input.SetKey(steer, true);
+        while (MathF.Abs(d.Car.Transform.Forward.X) > 0.1f && d.Engine.Engine.Clock.Time < until)
+        {
+            d.Engine.Input.SetKey(Key.Up, d.Car.Speed < 15f);
+            d.Engine.Step();
+        }
+
+        d.Engine.Input.SetKey(steer, false);
+        d.Hold(2.5, Key.Up);
+        d.Stop();
     }
 
     [Theory]
