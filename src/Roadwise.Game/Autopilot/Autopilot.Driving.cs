@@ -31,6 +31,9 @@ public sealed partial class Autopilot
     /// <summary>After this many reversing tries without getting on, the autopilot presses the respawn button.</summary>
     public const int TriesBeforeRespawn = 3;
 
+    /// <summary>How far over the limit the careless learner drives on the straight (<see cref="Careless"/>), km/h.</summary>
+    private const float CarelessOverLimit = 15f;
+
     private const float KmhPerMs = 3.6f;
     private const float MinLookAhead = 4f;
     private const float MaxLookAhead = 12f;
@@ -86,6 +89,7 @@ public sealed partial class Autopilot
         var forward = FlatForward(car);
         var ground = Flat(position);
         _path.Track(ground);
+        SignalTurns();
         var speed = Vector3.Dot(car.Body.Velocity, new Vector3(forward.X, 0f, forward.Y));
         var aim = _path.PointAhead(Math.Clamp(MinLookAhead + (LookAheadPerSpeed * MathF.Abs(speed)), MinLookAhead, MaxLookAhead));
         var steer = SteerFor(car, ground, forward, aim, speed, out var heading);
@@ -99,7 +103,7 @@ public sealed partial class Autopilot
 
         keys.Steer = _path.Remaining < 1f ? 0f : steer;
         var target = TargetSpeed(heading);
-        if (SignalSpeed(ground, forward, speed) is { } signal && signal < target)
+        if (!Careless && SignalSpeed(ground, forward, speed) is { } signal && signal < target)
         {
             // Waiting at a red light is not being stuck.
             target = signal;
@@ -108,7 +112,7 @@ public sealed partial class Autopilot
 
         if (LimitSpeed(ground, forward) is { } limit)
         {
-            target = MathF.Min(target, limit);
+            target = Careless && target >= (CitySpeed / KmhPerMs) - Rolling ? limit + (CarelessOverLimit / KmhPerMs) : MathF.Min(target, limit);
         }
 
         if (PeopleSpeed(ground, forward) is { } person && person < target)

@@ -16,7 +16,7 @@ namespace Roadwise.Game.Autopilot;
 /// cut that takes the controls away plays. Once a result shows it lets go of the controls and
 /// says so in the log. The work is split by concern:
 /// this file (start, the frame, the result), driving (steering, speed, getting unstuck) and
-/// buttons (the presses).
+/// buttons (the presses); the signals, the courtesy and the indicators have files of their own.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
 {
@@ -38,6 +38,12 @@ public sealed partial class Autopilot : Behaviour
     private double _startTime;
     private bool _done;
 
+    /// <summary>
+    /// A developers' aid (--dev with --autoplay): it drives as a careless learner, on through red
+    /// lights and over the limit, so the examiner's cards and report can be seen at work.
+    /// </summary>
+    public bool Careless;
+
     /// <summary>Where the level files are read from (the route is not part of the built level).</summary>
     public string LevelFolder = LevelCatalogue.DefaultFolder;
 
@@ -54,11 +60,14 @@ public sealed partial class Autopilot : Behaviour
     public static Autopilot AddTo(World world) => new SceneObject(world, ObjectName).AddComponent<Autopilot>();
 
     /// <summary>From now on every gameplay scene the engine loads gets an autopilot (call before the first scene loads).</summary>
-    public static void DriveEveryLevel(Engine engine) => engine.Scenes.SceneLoaded += scene =>
+    public static void DriveEveryLevel(Engine engine) => DriveEveryLevel(engine, careless: false);
+
+    /// <summary>As <see cref="DriveEveryLevel(Engine)"/>, as a careless learner when <paramref name="careless"/> is set (see <see cref="Careless"/>).</summary>
+    public static void DriveEveryLevel(Engine engine, bool careless) => engine.Scenes.SceneLoaded += scene =>
     {
         if (scene.BuildIndex == SceneNames.GamePlayIndex)
         {
-            AddTo(engine.World);
+            AddTo(engine.World).Careless = careless;
         }
     };
 
@@ -93,6 +102,7 @@ public sealed partial class Autopilot : Behaviour
         FindTraffic();
         FindLessonButtons(game);
         FindCourtesy();
+        FindIndicators();
         var transport = game.CurrentMode == 1;
         var index = transport ? game.TransSelectedLevel : game.SelectedLevel;
         var levels = transport ? game.TransportLevels : game.MyLevels;

@@ -1,17 +1,20 @@
 using System.Numerics;
+using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Guidance;
 using Roadwise.Game.Level;
 using Roadwise.Game.Scenes;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Scenes;
+using Roadwise.Platform.UI;
 using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Game.Examiner;
 
 /// <summary>
 /// The examiner who rides along in every level: each frame it watches the player's car against
-/// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt and the
-/// hand brake), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
+/// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt, the
+/// hand brake, harsh braking or acceleration, giving way on the crossings and the
+/// indicators at the junctions), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
 /// on the drive's <see cref="DriveSheet"/> and shows its card. At the result it rates the drive
 /// (<c>DrivingExaminer.Result.cs</c>). A level file may switch rules off. The frame's checks
 /// allocate nothing.
@@ -34,6 +37,9 @@ public sealed partial class DrivingExaminer : Behaviour
     private readonly SpeedWatch _speed = new();
     private readonly KerbWatch _kerb = new();
     private readonly HandBrakeWatch _handBrake = new();
+    private readonly HarshWatch _harsh = new();
+    private readonly GiveWayWatch _giveWay = new();
+    private readonly IndicatorWatch _indicators = new();
     private readonly HashSet<SceneObject> _peopleHit = new(capacity: 32);
     private readonly bool[] _switchedOff = new bool[Enum.GetValues<RuleId>().Length];
     private RedLightWatch? _signals;
@@ -41,6 +47,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private Places? _places;
     private GridLayout? _grid;
     private DriveArea[] _driveAreas = [];
+    private SceneObject[] _people = [];
     private CarController? _car;
     private Vector2 _lastPosition;
     private bool _beltNoted;
@@ -54,8 +61,14 @@ public sealed partial class DrivingExaminer : Behaviour
 
     public MistakeCard? Card;
 
+    /// <summary>The left indicator's button, shown and hidden with the right one: while it cannot be pressed, turns are not judged.</summary>
+    public Button? IndicatorButton;
+
     /// <summary>The city's speed limits; null until the examiner has learnt the city.</summary>
     public SpeedMap? Limits => _limits;
+
+    /// <summary>The city's road grid; null until the examiner has learnt the city.</summary>
+    public GridLayout? Grid => _grid;
 
     /// <summary>The drive so far.</summary>
     public DriveSheet Sheet => _sheet;
@@ -75,6 +88,7 @@ public sealed partial class DrivingExaminer : Behaviour
 
     protected override void Start()
     {
+        _people = [.. World.FindObjectsOfType<HitCivilians>().Select(person => person.GameObject)];
         if (Game is null || Levels is null)
         {
             return;
@@ -114,6 +128,7 @@ public sealed partial class DrivingExaminer : Behaviour
         var dt = Time.DeltaTime;
         if (Game.TimeLeft || car is null || !car.Enabled || car.Body.IsFrozen || dt <= 0f)
         {
+            _harsh.Reset();
             return;
         }
 
@@ -133,6 +148,7 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.HandBrake, position);
         }
 
+        CheckHarsh(Vector3.Dot(car.Body.Velocity, forward3), dt, position);
         var limit = _limits!.LimitAt(position);
         if (_speed.Check(kmh, limit, dt))
         {
@@ -144,11 +160,24 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.Kerb, position);
         }
 
+        if (_indicators.Check(_grid!, position, forward, Time.Time, IndicatorButton is { Interactable: true, GameObject.ActiveInHierarchy: true }))
+        {
+            Note(RuleId.Indicator, _indicators.Junction);
+        }
+
+        if (_giveWay.Check(_grid!, position, forward, kmh, _people, _peopleHit))
+        {
+            Note(RuleId.GiveWay, position);
+        }
+
         if (_signals!.Check(position, forward, Vector3.Dot(car.Body.Velocity, forward3)) is { } head)
         {
             Note(RuleId.RedLight, Flat(head.StopLine));
         }
     }
+
+    /// <summary>The player pressed an indicator.</summary>
+    public void Indicated(bool right) => _indicators.Signalled(right, Time.Time);
 
     /// <summary>The car ran into a person on foot while moving; each person counts once.</summary>
     public void HitPerson(SceneObject person)
@@ -209,6 +238,21 @@ public sealed partial class DrivingExaminer : Behaviour
         }
     }
 
+    /// <summary>A collision stops the car harder than any brake: harsh driving is not judged just after one.</summary>
+    private void CheckHarsh(float along, float dt, Vector2 position)
+    {
+        if (_lastStruck is not null && Time.Time - _lastStruckTime < SameCollision)
+        {
+            _harsh.Reset();
+            return;
+        }
+
+        if (_harsh.Check(along, dt) is { } what)
+        {
+            Note(RuleId.Harsh, position, what);
+        }
+    }
+
     private bool WheelOnPavement(CarController car)
     {
         var wheels = car.Wheels;
@@ -244,6 +288,9 @@ public sealed partial class DrivingExaminer : Behaviour
         _speed.Reset();
         _kerb.Reset();
         _handBrake.Reset();
+        _harsh.Reset();
+        _giveWay.Reset();
+        _indicators.Reset();
         _signals!.Reset();
     }
 

@@ -16,6 +16,9 @@ public static class DrivingRules
         new(RuleId.HitTraffic, "hit-traffic", "Traffic hit", "Traffic hit: keep a safe distance from other cars", "Every car that drives the city's roads.", "Keep two seconds behind the car ahead, more in the rain."),
         new(RuleId.SeatBelt, "seat-belt", "Seat belt", "Seat belt: fasten it before you move off", "Every drive, from the moment the car moves.", "Make the belt the first thing you do: press B before you touch the pedals."),
         new(RuleId.HandBrake, "hand-brake", "Hand brake", "Hand brake: let it go before you drive", "Every drive: the hand brake holds a standing car, it is not for driving.", "Use the hand brake only once the car has stopped, and let it go before you pull away."),
+        new(RuleId.Harsh, "harsh", "Harsh driving", "Harsh driving: brake and speed up gently", "Every drive: braking harder than the foot brake alone does, or speeding up on the nitro.", "Look ahead and brake early with the foot brake alone, and leave the nitro be while you learn."),
+        new(RuleId.GiveWay, "give-way", "Give way", "Give way: let people on the crossing get over first", "The zebra crossings of the signalled junctions, on the way straight on and when turning.", "As you turn at a junction, look at the crossing you turn into and wait until it is clear."),
+        new(RuleId.Indicator, "indicator", "Indicator", "Indicator: signal before you turn at a junction", "Every turn at a junction of the city's roads, to the left or to the right.", "Press Q for a left turn and E for a right turn as you come up to the junction, and again if you wait there."),
     ];
 
     /// <summary>Where a tip names the town's limit; <see cref="Tip"/> writes the number in.</summary>

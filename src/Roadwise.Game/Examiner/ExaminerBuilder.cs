@@ -5,6 +5,7 @@ using Roadwise.Game.Ui;
 using Roadwise.Platform.Audio;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
+using Roadwise.Platform.Vehicles;
 
 namespace Roadwise.Game.Examiner;
 
@@ -27,12 +28,15 @@ public static class ExaminerBuilder
     public const float ReportWidth = 640f;
     private const float ReportGap = 24f;
 
-    public static DrivingExaminer Build(World world, City city, LevelCatalogue levels, GameManager game, SceneObject sound)
+    public static DrivingExaminer Build(World world, City city, LevelCatalogue levels, GameManager game, SceneObject sound, DrivingControls controls)
     {
         var examiner = new SceneObject(world, "Examiner").AddComponent<DrivingExaminer>();
         examiner.Game = game;
         examiner.Levels = levels;
         examiner.Watch(city);
+        examiner.IndicatorButton = controls.LeftIndicator;
+        controls.LeftIndicator.OnClick.AddListener(() => examiner.Indicated(right: false));
+        controls.RightIndicator.OnClick.AddListener(() => examiner.Indicated(right: true));
         examiner.Card = BuildCard(world, sound);
         examiner.Reports = [Beside(game.LevelCompletePannel), Beside(game.LevelFailPannel)];
         game.Examiner = examiner;

@@ -11,4 +11,7 @@ public enum RuleId
     HitTraffic,
     SeatBelt,
     HandBrake,
+    Harsh,
+    GiveWay,
+    Indicator,
 }

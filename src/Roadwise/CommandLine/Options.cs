@@ -55,7 +55,7 @@ public sealed record Options
     /// <summary>The local time the game's clock starts at (--now); null: the computer's own clock.</summary>
     public DateTime? Now { get; init; }
 
-    /// <summary>The developers' aids are in the gameplay scene (--dev): O puts the car at the stunt park's start gate.</summary>
+    /// <summary>The developers' aids are in the gameplay scene (--dev): O puts the car at the stunt park's start gate, and the autopilot drives as a careless learner.</summary>
     public bool Dev { get; init; }
 
     public bool ShowHelp { get; init; }

@@ -43,7 +43,10 @@ public static class OptionsParser
                                2025-06-15T10:00 (it runs on from there; with --frame-time
                                it runs with the frames, so runs repeat)
           --dev                add the developers' aids: hold O to put the car
-                               before the stunt park's start gate
+                               before the stunt park's start gate; with --autoplay
+                               the autopilot drives as a careless learner (on
+                               through red lights, 15 km/h over the limit on the
+                               straight) to show the examiner at work
           --help               show this help
 
         Keys:     arrows or W A S D drive, Space hand brake, N nitro, Q and E left and

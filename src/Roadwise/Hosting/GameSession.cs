@@ -72,7 +72,7 @@ public sealed class GameSession : IDisposable
             _choices = options;
             if (options.Autoplay)
             {
-                Autopilot.DriveEveryLevel(Engine);
+                Autopilot.DriveEveryLevel(Engine, careless: options.Dev);
             }
         }
         catch

@@ -100,6 +100,81 @@ public sealed class RuleTests
             d.Hold(1.5, Key.Up, Key.Space);
             d.Stop();
         },
+        ["stops from 50 on the foot brake"] = d =>
+        {
+            d.HoldUntil(() => d.Car.Speed > 48f, 10, Key.Up);
+            d.Stop();
+        },
+        ["stops from 50 on the foot and the hand brake"] = d =>
+        {
+            d.HoldUntil(() => d.Car.Speed > 48f, 10, Key.Up);
+            d.HoldUntil(() => d.Car.Speed < 1f, 10, Key.Down, Key.Space);
+        },
+        ["pulls away on the nitro, eases off, nitro again"] = d =>
+        {
+            d.Hold(1.2, Key.Up, Key.N);
+            d.Hold(1);
+            d.Hold(0.8, Key.Up, Key.N);
+            d.Stop();
+        },
+        ["drives over the crossing past a person 2.5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["waits at the crossing until the person 2.5 m from its line is over"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > ExaminerDrive.FirstStopLine - 12f, 15);
+            d.Stop();
+            Stand(d, 0, WestCrossing, 12f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["drives over the crossing past a person 5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 5f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["creeps over the crossing past a person 2.5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > ExaminerDrive.FirstStopLine - 12f, 15);
+            d.Stop();
+            d.CruiseUntil(5f, () => d.X > WestCrossing + 4f, 20);
+            d.Stop();
+        },
+        ["drives over two crossings, a person on each, 2.5 m from its line"] = d =>
+        {
+            Stand(d, 0, WestCrossing, 2.5f);
+            Stand(d, 1, EastCrossing, 2.5f);
+            d.CruiseUntil(30f, () => d.X > -20f, 15);
+            d.Stop();
+        },
+        ["drives past a person on the pavement beside the crossing"] = d =>
+        {
+            Stand(d, 0, WestCrossing - 3f, 2.5f);
+            d.CruiseUntil(30f, () => d.X > -25f, 15);
+            d.Stop();
+        },
+        ["turns right at the junction without signalling"] = d => Turn(d, Key.Right),
+        ["signals right with E, turns right"] = d => Turn(d, Key.Right, Key.E),
+        ["signals left with Q, turns right"] = d => Turn(d, Key.Right, Key.Q),
+        ["signals left with Q, turns left"] = d => Turn(d, Key.Left, Key.Q),
+        ["turns left at the junction without signalling"] = d => Turn(d, Key.Left),
+        ["signals right, waits 8 s, turns right"] = d =>
+        {
+            d.Engine.Input.PressKey(Key.E);
+            d.Hold(8);
+            Turn(d, Key.Right);
+        },
+        ["drives straight over the junction"] = d =>
+        {
+            d.CruiseUntil(20f, () => d.X > -25f, 20);
+            d.Stop();
+        },
         ["brakes to a stop with the hand brake"] = d =>
         {
             d.Hold(2, Key.Up);
@@ -107,6 +182,11 @@ public sealed class RuleTests
             d.Hold(1, Key.Space);
         },
     };
+
+    /// <summary>The middle of the zebra crossing the car's road meets before the junction at (-40, 0), and of the one after it.</summary>
+    private const float WestCrossing = -48.5f;
+
+    private const float EastCrossing = -31.5f;
 
     public static TheoryData<string, bool, string, int> Cases => new()
     {
@@ -125,15 +205,67 @@ public sealed class RuleTests
         { "runs into a traffic car standing in its lane", true, "hit-object", 0 },
         { "pulls away on the hand brake", true, "hand-brake", 1 },
         { "brakes to a stop with the hand brake", true, "hand-brake", 0 },
+        { "stops from 50 on the foot brake", true, "harsh", 0 },
+        { "flat out for five seconds", true, "harsh", 0 },
+        { "stops from 50 on the foot and the hand brake", true, "harsh", 1 },
+        { "pulls away on the nitro, eases off, nitro again", true, "harsh", 2 },
+        { "drives into the block south of the road", true, "harsh", 0 },
+        { "drives over the crossing past a person 2.5 m from its line", true, "give-way", 1 },
+        { "drives over the crossing past a person 2.5 m from its line", true, "hit-pedestrian", 0 },
+        { "waits at the crossing until the person 2.5 m from its line is over", true, "give-way", 0 },
+        { "drives over the crossing past a person 5 m from its line", true, "give-way", 0 },
+        { "creeps over the crossing past a person 2.5 m from its line", true, "give-way", 0 },
+        { "drives over two crossings, a person on each, 2.5 m from its line", true, "give-way", 2 },
+        { "drives past a person on the pavement beside the crossing", true, "give-way", 0 },
+        { "turns right at the junction without signalling", true, "indicator", 1 },
+        { "signals right with E, turns right", true, "indicator", 0 },
+        { "signals left with Q, turns right", true, "indicator", 1 },
+        { "signals left with Q, turns left", true, "indicator", 0 },
+        { "turns left at the junction without signalling", true, "indicator", 1 },
+        { "signals right, waits 8 s, turns right", true, "indicator", 1 },
+        { "drives straight over the junction", true, "indicator", 0 },
         { "keeps to its lane", false, "seat-belt", 1 },
         { "keeps to its lane", true, "seat-belt", 0 },
     };
+
+    /// <summary>Stands the street's person number <paramref name="index"/> still at <paramref name="x"/> on the car's road, <paramref name="fromLine"/> metres north of the car's line.</summary>
+    private static void Stand(ExaminerDrive d, int index, float x, float fromLine)
+    {
+        var person = d.Engine.World.FindObjectsOfType<HitCivilians>().ElementAt(index).GameObject;
+        person.GetComponent<WayPoints>()!.Enabled = false;
+        person.GetComponent<StreetWalker>()!.Enabled = false;
+        person.Transform.Position = new System.Numerics.Vector3(x, 0f, d.Car.Transform.Position.Z + fromLine);
+        d.Engine.Step();
+    }
+
+    /// <summary>At 20 km/h into the junction at (-40, 0), pressing <paramref name="signal"/> 25 m before it, a quarter turn on the steering key inside it, and on out of it.</summary>
+    private static void Turn(ExaminerDrive d, Key steer, Key? signal = null)
+    {
+        d.CruiseUntil(20f, () => d.X > -65f, 20);
+        if (signal is { } key)
+        {
+            d.Engine.Input.PressKey(key);
+        }
+
+        d.CruiseUntil(20f, () => d.X > -45f, 20);
+        var until = d.Engine.Engine.Clock.Time + 5;
+        d.Engine.Input.SetKey(steer, true);
+        while (MathF.Abs(d.Car.Transform.Forward.X) > 0.1f && d.Engine.Engine.Clock.Time < until)
+        {
+            d.Engine.Input.SetKey(Key.Up, d.Car.Speed < 15f);
+            d.Engine.Step();
+        }
+
+        d.Engine.Input.SetKey(steer, false);
+        d.Hold(2.5, Key.Up);
+        d.Stop();
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_examiner_counts_each_occurrence_of_a_broken_rule(string drive, bool beltFastened, string rule, int times)
     {
-        var d = new ExaminerDrive(people: drive.Contains("person", StringComparison.Ordinal) ? 1 : 0);
+        var d = new ExaminerDrive(people: drive.Contains("a person on each", StringComparison.Ordinal) ? 2 : drive.Contains("person", StringComparison.Ordinal) ? 1 : 0);
         if (beltFastened)
         {
             d.FastenBelt();
