@@ -49,7 +49,7 @@ internal static class ResultPanelsBuilder
     private static void BuildLevelComplete(SceneObject canvas, GameplayUi ui)
     {
         var size = new Vector2(1200f, 840f);
-        ui.LevelCompletePannel = ResultDialog.Create(canvas, "LevelCompletePannel", size, GuidanceIcons.Check, "Lesson passed!", "Smooth driving! Here's what you earned:", out var card);
+        ui.LevelCompletePannel = ResultDialog.Create(canvas, "LevelCompletePannel", size, GuidanceIcons.Check, "Lesson passed!", "Well done! Here's what you earned:", out var card);
 
         ui.RewardBreakdown = UiFactory.Label(card, "RewardBreakdown", UiFactory.TopLeft(60f, 372f, size.X - 120f, 50f), "", 38f, Palette.Ink, bold: true);
 
