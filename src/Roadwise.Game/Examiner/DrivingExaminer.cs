@@ -40,6 +40,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private readonly HarshWatch _harsh = new();
     private readonly GiveWayWatch _giveWay = new();
     private readonly IndicatorWatch _indicators = new();
+    private readonly WrongSideWatch _wrongSide = new();
     private readonly HashSet<SceneObject> _peopleHit = new(capacity: 32);
     private readonly bool[] _switchedOff = new bool[Enum.GetValues<RuleId>().Length];
     private RedLightWatch? _signals;
@@ -163,6 +164,12 @@ public sealed partial class DrivingExaminer : Behaviour
         if (_indicators.Check(_grid!, position, forward, Time.Time, IndicatorButton is { Interactable: true, GameObject.ActiveInHierarchy: true }))
         {
             Note(RuleId.Indicator, _indicators.Junction);
+        }
+
+        var velocity = car.Body.Velocity;
+        if (_wrongSide.Check(_grid!, position, new Vector2(velocity.X, velocity.Z), kmh, dt, onTownRoads: limit == _limits.Town))
+        {
+            Note(RuleId.WrongSide, position);
         }
 
         if (_giveWay.Check(_grid!, position, forward, kmh, _people, _peopleHit))
@@ -291,6 +298,7 @@ public sealed partial class DrivingExaminer : Behaviour
         _harsh.Reset();
         _giveWay.Reset();
         _indicators.Reset();
+        _wrongSide.Reset();
         _signals!.Reset();
     }
 

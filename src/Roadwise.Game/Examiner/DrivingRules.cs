@@ -19,6 +19,7 @@ public static class DrivingRules
         new(RuleId.Harsh, "harsh", "Harsh driving", "Harsh driving: brake and speed up gently", "Every drive: braking harder than the foot brake alone does, or speeding up on the nitro.", "Look ahead and brake early with the foot brake alone, and leave the nitro be while you learn."),
         new(RuleId.GiveWay, "give-way", "Give way", "Give way: let people on the crossing get over first", "The zebra crossings of the signalled junctions, on the way straight on and when turning.", "As you turn at a junction, look at the crossing you turn into and wait until it is clear."),
         new(RuleId.Indicator, "indicator", "Indicator", "Indicator: signal before you turn at a junction", "Every turn at a junction of the city's roads, to the left or to the right.", "Press Q for a left turn and E for a right turn as you come up to the junction, and again if you wait there."),
+        new(RuleId.WrongSide, "wrong-side", "Wrong side", "Wrong side: keep to the right of the centre line", "The city's roads outside their junctions: the left half belongs to the traffic coming the other way.", "Keep the centre line on your left; after a turn, steer into the right-hand half before you speed up."),
     ];
 
     /// <summary>Where a tip names the town's limit; <see cref="Tip"/> writes the number in.</summary>

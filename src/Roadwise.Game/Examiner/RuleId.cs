@@ -14,4 +14,5 @@ public enum RuleId
     Harsh,
     GiveWay,
     Indicator,
+    WrongSide,
 }

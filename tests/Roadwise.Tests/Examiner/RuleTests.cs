@@ -71,6 +71,40 @@ public sealed class RuleTests
             d.Hold(2.5, Key.Up);
             d.Stop();
         },
+        ["drives 4 s along the left half"] = d =>
+        {
+            d.Place(-110f, 1.75f, 90f);
+            d.CruiseUntil(30f, () => false, 4);
+            d.Stop();
+        },
+        ["drives 4 s along its own half"] = d =>
+        {
+            d.Place(-110f, -1.75f, 90f);
+            d.CruiseUntil(30f, () => false, 4);
+            d.Stop();
+        },
+        ["drives 4 s with a wheel over the centre line"] = d =>
+        {
+            d.Place(-110f, 0.5f, 90f);
+            d.CruiseUntil(30f, () => false, 4);
+            d.Stop();
+        },
+        ["drives on the left half, back to the right, and on the left again"] = d =>
+        {
+            d.Place(-102f, 1.75f, 90f);
+            d.CruiseUntil(30f, () => false, 3);
+            d.Place(d.X, -1.75f, 90f);
+            d.CruiseUntil(30f, () => false, 1.5);
+            d.Place(d.X, 1.75f, 90f);
+            d.CruiseUntil(30f, () => false, 3);
+            d.Stop();
+        },
+        ["reverses 4 s along its own half"] = d =>
+        {
+            d.Place(-70f, -1.75f, 90f);
+            d.Hold(4, Key.Down);
+            d.Stop();
+        },
         ["drives into the block south of the road"] = d =>
         {
             d.Place(-60f, -5.25f, 180f);
@@ -224,6 +258,11 @@ public sealed class RuleTests
         { "turns left at the junction without signalling", true, "indicator", 1 },
         { "signals right, waits 8 s, turns right", true, "indicator", 1 },
         { "drives straight over the junction", true, "indicator", 0 },
+        { "drives 4 s along the left half", true, "wrong-side", 1 },
+        { "drives 4 s along its own half", true, "wrong-side", 0 },
+        { "drives 4 s with a wheel over the centre line", true, "wrong-side", 0 },
+        { "drives on the left half, back to the right, and on the left again", true, "wrong-side", 2 },
+        { "reverses 4 s along its own half", true, "wrong-side", 1 },
         { "keeps to its lane", false, "seat-belt", 1 },
         { "keeps to its lane", true, "seat-belt", 0 },
     };
