@@ -19,7 +19,7 @@ namespace Roadwise.Game.Scenes;
 /// </summary>
 public static class SpinWheelBuilder
 {
-    /// <summary>The coins of the twelve parts, part 0 first (part 0 stands under the pointer at rest).</summary>
+    /// <summary>The coins of the twelve parts, the first part first (it stands under the pointer at rest).</summary>
     public static readonly int[] Prizes = [500, 1500, 250, 1000, 750, 3000, 200, 1250, 400, 2000, 100, 5000];
 
     public const float WheelSize = 760f;

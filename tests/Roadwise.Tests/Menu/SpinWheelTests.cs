@@ -123,7 +123,7 @@ public sealed class SpinWheelTests
         Assert.True(Press(engine, "onClickSpinNow"));
         engine.StepSeconds(6.1);
 
-        // End angle 30 t + 360 x 5 (1950 degrees for part 5): part t stands under the pointer at the top.
+        // End angle 30 t + 360 x 5 (1950 degrees for target 5): the target stands under the pointer at the top.
         Assert.Equal(0f, Turn(wheel.CurrentAngle, target * 30f), 0.01f);
         Assert.Equal(target, wheel.PartAt(wheel.CurrentAngle));
         Assert.Equal(target, wheel.SelectedReward);

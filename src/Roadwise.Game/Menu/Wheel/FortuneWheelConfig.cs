@@ -10,7 +10,7 @@ namespace Roadwise.Game.Menu.Wheel;
 /// </summary>
 public sealed class FortuneWheelConfig : Component
 {
-    /// <summary>The coins each part is worth, part 0 first; the scene gives 12.</summary>
+    /// <summary>The coins each part of the wheel is worth, the first part first; the scene gives 12.</summary>
     public int[] prizes = [];
 
     public AudioClip? tingSound;
