@@ -30,21 +30,7 @@ public static class CarLanesLoader
                 return [];
             }
 
-            var list = reader.List(root, "lanes", string.Empty, 0, 100);
-            var lanes = new List<CarLane>();
-            var names = new HashSet<string>(StringComparer.Ordinal);
-            for (var l = 0; l < list.GetArrayLength(); l++)
-            {
-                var lane = ReadLane(reader, list[l], $"lanes[{l}]", grid);
-                if (!names.Add(lane.Name))
-                {
-                    throw reader.Fail($"lanes[{l}] ({lane.Name})", "uses a name an earlier lane has");
-                }
-
-                lanes.Add(lane);
-            }
-
-            return lanes;
+            return reader.NamedList(root, "lanes", "lane", 100, (obj, entry) => ReadLane(reader, obj, entry, grid), lane => lane.Name);
         }
     }
 

@@ -66,6 +66,31 @@ internal sealed class LayoutReader
         return value;
     }
 
+    /// <summary>
+    /// The entries of the list <paramref name="name"/> ("walks", "lanes"), each read by
+    /// <paramref name="read"/> with its entry ("walks[2]"); a name used twice fails, naming the
+    /// <paramref name="noun"/> ("walk", "lane").
+    /// </summary>
+    public List<T> NamedList<T>(JsonElement parent, string name, string noun, int maxCount, Func<JsonElement, string, T> read, Func<T, string> nameOf)
+    {
+        var list = List(parent, name, string.Empty, 0, maxCount);
+        var items = new List<T>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < list.GetArrayLength(); i++)
+        {
+            var entry = $"{name}[{i}]";
+            var item = read(list[i], entry);
+            if (!names.Add(nameOf(item)))
+            {
+                throw Fail($"{entry} ({nameOf(item)})", $"uses a name an earlier {noun} has");
+            }
+
+            items.Add(item);
+        }
+
+        return items;
+    }
+
     public JsonElement List(JsonElement parent, string name, string entry, int minCount, int maxCount)
     {
         var value = Required(parent, name, entry);

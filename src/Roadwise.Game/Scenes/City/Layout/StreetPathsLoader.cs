@@ -36,21 +36,7 @@ public static class StreetPathsLoader
             }
 
             reader.OnlyKnown(root, "(file)", "walks", "lanes");
-            var list = reader.List(root, "walks", string.Empty, 0, 200);
-            var walks = new List<WalkPath>();
-            var names = new HashSet<string>(StringComparer.Ordinal);
-            for (var w = 0; w < list.GetArrayLength(); w++)
-            {
-                var walk = ReadWalk(reader, list[w], $"walks[{w}]", grid);
-                if (!names.Add(walk.Name))
-                {
-                    throw reader.Fail($"walks[{w}] ({walk.Name})", "uses a name an earlier walk has");
-                }
-
-                walks.Add(walk);
-            }
-
-            return walks;
+            return reader.NamedList(root, "walks", "walk", 200, (obj, entry) => ReadWalk(reader, obj, entry, grid), walk => walk.Name);
         }
     }
 
