@@ -89,7 +89,12 @@ public sealed partial class Autopilot
         var forward = FlatForward(car);
         var ground = Flat(position);
         _path.Track(ground);
-        SignalTurns();
+        var velocity = car.Body.Velocity;
+        if (!SignalLaneChange(ground, new Vector2(velocity.X, velocity.Z)))
+        {
+            SignalTurns();
+        }
+
         var speed = Vector3.Dot(car.Body.Velocity, new Vector3(forward.X, 0f, forward.Y));
         var aim = _path.PointAhead(Math.Clamp(MinLookAhead + (LookAheadPerSpeed * MathF.Abs(speed)), MinLookAhead, MaxLookAhead));
         var steer = SteerFor(car, ground, forward, aim, speed, out var heading);

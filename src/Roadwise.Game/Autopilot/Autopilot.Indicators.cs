@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadwise.Game.Examiner;
-using Roadwise.Game.Guidance;
 using Roadwise.Game.Scenes;
 
 namespace Roadwise.Game.Autopilot;
@@ -28,7 +27,7 @@ public sealed partial class Autopilot
     /// <summary>Presses the indicator for the turn its line takes through the next junction within <see cref="TurnLookout"/>.</summary>
     private void SignalTurns()
     {
-        if (_grid is null || SeatBeltButton.Instance is not { } belt || Time.Time - _lastSignal < SignalAgain)
+        if (_grid is null || Time.Time - _lastSignal < SignalAgain)
         {
             return;
         }
@@ -68,11 +67,7 @@ public sealed partial class Autopilot
             return;
         }
 
-        // The indicators cannot be pressed while the controls are hidden; it tries again the next frame.
-        if ((turned > 0f ? belt.LeftIndicatorButton : belt.RightIndicatorButton)?.Press() == true)
-        {
-            _lastSignal = Time.Time;
-        }
+        Signal(right: turned <= 0f);
     }
 
     private static bool InJunction(GridLayout grid, Vector2 point)

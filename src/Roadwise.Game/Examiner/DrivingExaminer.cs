@@ -13,8 +13,8 @@ namespace Roadwise.Game.Examiner;
 /// <summary>
 /// The examiner who rides along in every level: each frame it watches the player's car against
 /// the rules of <see cref="DrivingRules"/> (the signals, the limits, the kerbs, the belt, the
-/// hand brake, harsh braking or acceleration, giving way on the crossings and the
-/// indicators at the junctions), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
+/// hand brake, harsh braking or acceleration, giving way on the crossings, the side of the road
+/// and the indicators at the junctions and the lane changes), hears from <see cref="CarContacts"/> what the car runs into, writes each mistake
 /// on the drive's <see cref="DriveSheet"/> and shows its card. At the result it rates the drive
 /// (<c>DrivingExaminer.Result.cs</c>). A level file may switch rules off. The frame's checks
 /// allocate nothing.
@@ -41,6 +41,7 @@ public sealed partial class DrivingExaminer : Behaviour
     private readonly GiveWayWatch _giveWay = new();
     private readonly IndicatorWatch _indicators = new();
     private readonly WrongSideWatch _wrongSide = new();
+    private readonly LaneChangeWatch _laneChange = new();
     private readonly HashSet<SceneObject> _peopleHit = new(capacity: 32);
     private readonly bool[] _switchedOff = new bool[Enum.GetValues<RuleId>().Length];
     private RedLightWatch? _signals;
@@ -161,7 +162,8 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.Kerb, position);
         }
 
-        if (_indicators.Check(_grid!, position, forward, Time.Time, IndicatorButton is { Interactable: true, GameObject.ActiveInHierarchy: true }))
+        var canSignal = IndicatorButton is { Interactable: true, GameObject.ActiveInHierarchy: true };
+        if (_indicators.Check(_grid!, position, forward, Time.Time, canSignal))
         {
             Note(RuleId.Indicator, _indicators.Junction);
         }
@@ -170,6 +172,11 @@ public sealed partial class DrivingExaminer : Behaviour
         if (_wrongSide.Check(_grid!, position, new Vector2(velocity.X, velocity.Z), kmh, dt, onTownRoads: limit == _limits.Town))
         {
             Note(RuleId.WrongSide, position);
+        }
+
+        if (_laneChange.Check(_grid!, position, new Vector2(velocity.X, velocity.Z), kmh, Time.Time, onTownRoads: limit == _limits.Town, canSignal))
+        {
+            Note(RuleId.LaneChange, position);
         }
 
         if (_giveWay.Check(_grid!, position, forward, kmh, _people, _peopleHit))
@@ -184,7 +191,11 @@ public sealed partial class DrivingExaminer : Behaviour
     }
 
     /// <summary>The player pressed an indicator.</summary>
-    public void Indicated(bool right) => _indicators.Signalled(right, Time.Time);
+    public void Indicated(bool right)
+    {
+        _indicators.Signalled(right, Time.Time);
+        _laneChange.Signalled(right, Time.Time);
+    }
 
     /// <summary>The car ran into a person on foot while moving; each person counts once.</summary>
     public void HitPerson(SceneObject person)
@@ -299,6 +310,7 @@ public sealed partial class DrivingExaminer : Behaviour
         _giveWay.Reset();
         _indicators.Reset();
         _wrongSide.Reset();
+        _laneChange.Reset();
         _signals!.Reset();
     }
 

@@ -20,6 +20,7 @@ public static class DrivingRules
         new(RuleId.GiveWay, "give-way", "Give way", "Give way: let people on the crossing get over first", "The zebra crossings of the signalled junctions, on the way straight on and when turning.", "As you turn at a junction, look at the crossing you turn into and wait until it is clear."),
         new(RuleId.Indicator, "indicator", "Indicator", "Indicator: signal before you turn at a junction", "Every turn at a junction of the city's roads, to the left or to the right.", "Press Q for a left turn and E for a right turn as you come up to the junction, and again if you wait there."),
         new(RuleId.WrongSide, "wrong-side", "Wrong side", "Wrong side: keep to the right of the centre line", "The city's roads outside their junctions: the left half belongs to the traffic coming the other way.", "Keep the centre line on your left; after a turn, steer into the right-hand half before you speed up."),
+        new(RuleId.LaneChange, "lane-change", "Lane change", "Lane change: signal the side you move to first", "The town's roads outside their junctions: moving from one lane of your half into the other.", "Before you move over, press the indicator of the side you move to (Q left, E right), check your mirror, then steer over gently."),
     ];
 
     /// <summary>Where a tip names the town's limit; <see cref="Tip"/> writes the number in.</summary>

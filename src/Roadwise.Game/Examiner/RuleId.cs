@@ -15,4 +15,5 @@ public enum RuleId
     GiveWay,
     Indicator,
     WrongSide,
+    LaneChange,
 }

@@ -19,9 +19,6 @@ public sealed class WrongSideWatch
     /// <summary>How far left of the centre line the car's middle must be: half a car, so a wheel over the line is not yet the wrong side.</summary>
     public const float OverTheLine = 0.9f;
 
-    /// <summary>Metres round a junction square in which the side is not judged.</summary>
-    public const float JunctionMargin = 6f;
-
     private float _over;
     private bool _counted;
 
@@ -34,7 +31,7 @@ public sealed class WrongSideWatch
     /// <summary>True once per occurrence; <paramref name="motion"/> is the way the car is going (reversing counts by where it goes).</summary>
     public bool Check(GridLayout grid, Vector2 position, Vector2 motion, float kmh, float dt, bool onTownRoads)
     {
-        var offset = onTownRoads && kmh > Moving ? OffsetToTheRight(grid, position, motion) : null;
+        var offset = onTownRoads && kmh > Moving ? RoadSide.OffsetToTheRight(grid, position, motion) : null;
         if (offset is not { } right)
         {
             _over = 0f;
@@ -55,42 +52,5 @@ public sealed class WrongSideWatch
         }
 
         return false;
-    }
-
-    /// <summary>How far right of its road's centre line the car is, for its way along the road; null off the grid's roads, near junctions or across the road.</summary>
-    private static float? OffsetToTheRight(GridLayout grid, Vector2 position, Vector2 motion)
-    {
-        if (motion.LengthSquared() < 1e-6f || LaneGround.JunctionAt(grid, position, JunctionMargin) is not null)
-        {
-            return null;
-        }
-
-        var i = (int)MathF.Round((position.X - grid.Origin.X) / grid.Pitch);
-        var j = (int)MathF.Round((position.Y - grid.Origin.Y) / grid.Pitch);
-        if (i < 0 || i > grid.Columns || j < 0 || j > grid.Rows)
-        {
-            return null;
-        }
-
-        var junction = grid.Junction(i, j);
-        var dx = position.X - junction.X;
-        var dz = position.Y - junction.Z;
-        var along = Vector2.Normalize(motion);
-        var skew = MathF.Cos(LaneGround.MaxSkewDegrees * MathF.PI / 180f);
-        var onVertical = MathF.Abs(dx) <= grid.HalfRoad;
-        var onHorizontal = MathF.Abs(dz) <= grid.HalfRoad;
-        if (onVertical && !onHorizontal && MathF.Abs(along.Y) >= skew)
-        {
-            // North-bound keeps east of the centre line, south-bound west of it.
-            return along.Y > 0f ? dx : -dx;
-        }
-
-        if (onHorizontal && !onVertical && MathF.Abs(along.X) >= skew)
-        {
-            // East-bound keeps south of the centre line, west-bound north of it.
-            return along.X > 0f ? -dz : dz;
-        }
-
-        return null;
     }
 }

@@ -209,6 +209,34 @@ public sealed class RuleTests
             d.CruiseUntil(20f, () => d.X > -25f, 20);
             d.Stop();
         },
+        ["changes lanes to the right with E"] = d => ChangeLanes(d, Inner, (Outer, Key.E)),
+        ["changes lanes to the right without signalling"] = d => ChangeLanes(d, Inner, (Outer, null)),
+        ["signals left with Q, changes lanes to the right"] = d => ChangeLanes(d, Inner, (Outer, Key.Q)),
+        ["changes lanes to the left with Q"] = d => ChangeLanes(d, Outer, (Inner, Key.Q)),
+        ["signals right, waits 8 s, changes lanes to the right"] = d =>
+        {
+            d.Place(LaneStart, Inner, 90f);
+            d.Engine.Input.PressKey(Key.E);
+            d.Hold(8);
+            ChangeLanes(d, Inner, (Outer, null));
+        },
+        ["signals right with E, then left with Q, changes lanes to the right"] = d =>
+        {
+            d.Place(LaneStart, Inner, 90f);
+            d.Engine.Input.PressKey(Key.E);
+            d.Hold(0.5);
+            d.Engine.Input.PressKey(Key.Q);
+            ChangeLanes(d, Inner, (Outer, null));
+        },
+        ["changes lanes to the right and back, signalling each"] = d => ChangeLanes(d, Inner, (Outer, Key.E), (Inner, Key.Q)),
+        ["changes lanes to the right and back without signalling"] = d => ChangeLanes(d, Inner, (Outer, null), (Inner, null)),
+        ["weaves along the lane divider"] = d =>
+        {
+            d.Place(LaneStart, Inner, 90f);
+            var start = d.Engine.Engine.Clock.Time;
+            KeepTo(d, () => Divider + (((int)((d.Engine.Engine.Clock.Time - start) / 1.5) % 2 == 0) ? 0.5f : -0.5f), () => d.X > LaneEnd, 20);
+            d.Stop();
+        },
         ["brakes to a stop with the hand brake"] = d =>
         {
             d.Hold(2, Key.Up);
@@ -216,6 +244,18 @@ public sealed class RuleTests
             d.Hold(1, Key.Space);
         },
     };
+
+    /// <summary>The middle of the car's two lanes on road z = 0 eastbound (next to the centre line, and by the kerb), and the line between them.</summary>
+    private const float Inner = -1.75f;
+
+    private const float Outer = -5.25f;
+
+    private const float Divider = -3.5f;
+
+    /// <summary>Where the lane-change drives start and end: the stretch of road z = 0 between the junctions at x = -120 and -40, clear of them by 6 m and more.</summary>
+    private const float LaneStart = -104f;
+
+    private const float LaneEnd = -58f;
 
     /// <summary>The middle of the zebra crossing the car's road meets before the junction at (-40, 0), and of the one after it.</summary>
     private const float WestCrossing = -48.5f;
@@ -263,6 +303,19 @@ public sealed class RuleTests
         { "drives 4 s with a wheel over the centre line", true, "wrong-side", 0 },
         { "drives on the left half, back to the right, and on the left again", true, "wrong-side", 2 },
         { "reverses 4 s along its own half", true, "wrong-side", 1 },
+        { "changes lanes to the right with E", true, "lane-change", 0 },
+        { "changes lanes to the right without signalling", true, "lane-change", 1 },
+        { "signals left with Q, changes lanes to the right", true, "lane-change", 1 },
+        { "changes lanes to the left with Q", true, "lane-change", 0 },
+        { "signals right, waits 8 s, changes lanes to the right", true, "lane-change", 1 },
+        { "signals right with E, then left with Q, changes lanes to the right", true, "lane-change", 1 },
+        { "changes lanes to the right and back, signalling each", true, "lane-change", 0 },
+        { "changes lanes to the right and back without signalling", true, "lane-change", 2 },
+        { "changes lanes to the right and back without signalling", true, "indicator", 0 },
+        { "changes lanes to the right and back without signalling", true, "wrong-side", 0 },
+        { "weaves along the lane divider", true, "lane-change", 0 },
+        { "drives straight over the junction", true, "lane-change", 0 },
+        { "turns right at the junction without signalling", true, "lane-change", 0 },
         { "keeps to its lane", false, "seat-belt", 1 },
         { "keeps to its lane", true, "seat-belt", 0 },
     };
@@ -298,6 +351,60 @@ public sealed class RuleTests
         d.Engine.Input.SetKey(steer, false);
         d.Hold(2.5, Key.Up);
         d.Stop();
+    }
+
+    /// <summary>
+    /// From a standstill at <see cref="LaneStart"/> in the lane at <paramref name="fromZ"/>, east at
+    /// 30 km/h; every 18 m from x = -96 on it presses the change's key (if any) and steers over to
+    /// the change's lane, and it keeps to the last lane until <see cref="LaneEnd"/>.
+    /// </summary>
+    private static void ChangeLanes(ExaminerDrive d, float fromZ, params (float Z, Key? Signal)[] changes)
+    {
+        if (MathF.Abs(d.Car.Transform.Position.Z - fromZ) > 0.1f || d.X < LaneStart - 1f || d.X > LaneStart + 1f)
+        {
+            d.Place(LaneStart, fromZ, 90f);
+        }
+
+        var z = fromZ;
+        var at = -96f;
+        foreach (var (toZ, signal) in changes)
+        {
+            KeepTo(d, () => z, () => d.X > at, 20);
+            if (signal is { } key)
+            {
+                d.Engine.Input.PressKey(key);
+            }
+
+            z = toZ;
+            at += 18f;
+        }
+
+        KeepTo(d, () => z, () => d.X > LaneEnd, 20);
+        d.Stop();
+    }
+
+    /// <summary>East at about 30 km/h, steering with the keys towards the line z = <paramref name="z"/> (read each frame) until the condition holds.</summary>
+    private static void KeepTo(ExaminerDrive d, Func<float> z, Func<bool> done, double maxSeconds)
+    {
+        var until = d.Engine.Engine.Clock.Time + maxSeconds;
+        var last = d.Car.Transform.Forward.Z;
+        while (!done() && d.Engine.Engine.Clock.Time < until)
+        {
+            // Heading north of east (towards +z) by up to about 14 degrees, more the further off the
+            // line; the keys turn the wheel slowly, so it steers by the heading 0.3 s from now.
+            var wanted = Math.Clamp(0.3f * (z() - d.Car.Transform.Position.Z), -0.25f, 0.25f);
+            var now = d.Car.Transform.Forward.Z;
+            var heading = now + ((now - last) / MathF.Max(d.Engine.Engine.Clock.DeltaTime, 0.001f) * 0.3f);
+            last = now;
+            d.Engine.Input.SetKey(Key.Left, heading < wanted - 0.02f);
+            d.Engine.Input.SetKey(Key.Right, heading > wanted + 0.02f);
+            d.Engine.Input.SetKey(Key.Up, d.Car.Speed < 30f);
+            d.Engine.Step();
+        }
+
+        d.Engine.Input.SetKey(Key.Left, false);
+        d.Engine.Input.SetKey(Key.Right, false);
+        d.Engine.Input.SetKey(Key.Up, false);
     }
 
     [Theory]
