@@ -51,6 +51,9 @@ public sealed partial class Autopilot
     private float _stuckTimer;
     private float _progressMark;
     private float _reverseLeft;
+
+    /// <summary>The back-off in hand makes room for someone waiting for the car: straight back, without swinging its nose.</summary>
+    private bool _reverseStraight;
     private int _tries;
     private float _triesMark;
     private bool _hasTarget;
@@ -102,7 +105,7 @@ public sealed partial class Autopilot
         {
             _reverseLeft -= Time.DeltaTime;
             keys.Brake = 1f;
-            keys.Steer = -steer;
+            keys.Steer = _reverseStraight ? 0f : -steer;
             return;
         }
 
@@ -120,11 +123,18 @@ public sealed partial class Autopilot
             target = Careless && target >= (CitySpeed / KmhPerMs) - Rolling ? limit + (CarelessOverLimit / KmhPerMs) : MathF.Min(target, limit);
         }
 
+        // Waiting for someone to get out of the way is not being stuck either, unless someone waits
+        // for the car in turn: then the car backs off when the wait runs long.
         if (PeopleSpeed(ground, forward) is { } person && person < target)
         {
-            // Waiting for someone to get out of the way is not being stuck either.
             target = person;
-            _stuckTimer = 0f;
+            KeepPatienceUnlessAWalkerWaits();
+        }
+
+        if (CrossingSpeed(ground, forward, CarSize(car).Z / 2f) is { } giveWay && giveWay < target)
+        {
+            target = giveWay;
+            KeepPatienceUnlessAWalkerWaits();
         }
 
         if (TrafficSpeed(car, ground) is { } traffic && traffic < target)
@@ -287,6 +297,7 @@ public sealed partial class Autopilot
 
         Log.Info("Autopilot: stuck; backing off to try again.");
         _reverseLeft = ReverseSeconds;
+        _reverseStraight = AWalkerWaits();
     }
 
     private static Vector2 FlatForward(CarController car)

@@ -35,7 +35,7 @@ public sealed partial class Autopilot
     /// <summary>The speed that stops the car short of the nearest car or walker on its line, or null when the line is clear.</summary>
     private float? TrafficSpeed(CarController car, Vector2 at)
     {
-        var size = car.GetComponent<Collider>()?.Size ?? new Vector3(1.8f, 1.5f, 4.2f);
+        var size = CarSize(car);
         var halfLength = size.Z / 2f;
         var reach = (size.X / 2f) + LineReach;
         var nearest = float.MaxValue;
@@ -65,6 +65,8 @@ public sealed partial class Autopilot
         return MathF.Sqrt(2f * PlannedBraking * room);
     }
 
+    private static Vector3 CarSize(CarController car) => car.GetComponent<Collider>()?.Size ?? new Vector3(1.8f, 1.5f, 4.2f);
+
     /// <summary>How far along the line lies the first point within <paramref name="reach"/> of the box (or, with none, of the spot); max when none is.</summary>
     private float OnLine(Vector2 at, float reach, Collider? box, Vector3 spot)
     {
@@ -90,6 +92,28 @@ public sealed partial class Autopilot
     {
         var ground = new Vector3(point.X, 0f, point.Y);
         return box is null ? Vector2.Distance(new Vector2(spot.X, spot.Z), point) : GroundGap.To(box, ground);
+    }
+
+    /// <summary>Waiting for people is not being stuck while none of the walkers waits for the car.</summary>
+    private void KeepPatienceUnlessAWalkerWaits()
+    {
+        if (!AWalkerWaits())
+        {
+            _stuckTimer = 0f;
+        }
+    }
+
+    private bool AWalkerWaits()
+    {
+        foreach (var walker in _walkers)
+        {
+            if (walker.WaitsForCar && walker.GameObject.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Waiting for traffic is not being stuck, up to <see cref="TrafficPatience"/>.</summary>

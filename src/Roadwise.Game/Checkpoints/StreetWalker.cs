@@ -67,6 +67,9 @@ public sealed class StreetWalker : Behaviour
     /// <summary>The city's traffic, whose cars on a crossing the walker waits for.</summary>
     public Traffic? Traffic;
 
+    /// <summary>Standing still because the player's car is in the way of the next step.</summary>
+    public bool WaitsForCar => _seeing;
+
     protected override void Start()
     {
         _walk = GetComponent<WayPoints>();

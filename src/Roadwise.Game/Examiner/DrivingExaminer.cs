@@ -179,7 +179,9 @@ public sealed partial class DrivingExaminer : Behaviour
             Note(RuleId.LaneChange, position);
         }
 
-        if (_giveWay.Check(_grid!, position, forward, kmh, _people, _peopleHit))
+        // Backing away from a crossing is not failing to give way on it: only speed forwards counts.
+        var forwardKmh = Vector3.Dot(car.Body.Velocity, forward3) * 3.6f;
+        if (_giveWay.Check(_grid!, position, forward, forwardKmh, _people, _peopleHit))
         {
             Note(RuleId.GiveWay, position);
         }

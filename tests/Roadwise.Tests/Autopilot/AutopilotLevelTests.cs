@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Roadwise.Game.Level;
+using Roadwise.Game.Scenes.Gameplay;
 using Roadwise.Tests.Support;
 using Xunit.Abstractions;
 using Pilot = Roadwise.Game.Autopilot.Autopilot;
@@ -19,7 +20,23 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(LevelRouteTests.Levels), MemberType = typeof(LevelRouteTests))]
-    public void The_autopilot_completes_the_level_from_a_fresh_store(GameMode mode, int index)
+    public void The_autopilot_completes_the_level_from_a_fresh_store(GameMode mode, int index) => Play(mode, index, StreetSettings.Default);
+
+    /// <summary>
+    /// Streets placed so that people step onto a crossing just as the car comes to it, stand at
+    /// its end waiting for the other road, or end up waiting for the car itself: the careful
+    /// learner waits short of the crossing, and never stays stuck there.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.Driving, 2, 5)]
+    [InlineData(GameMode.Driving, 10, 2)]
+    [InlineData(GameMode.Driving, 10, 11)]
+    [InlineData(GameMode.Driving, 16, 5)]
+    [InlineData(GameMode.Transport, 6, 5)]
+    public void The_autopilot_gives_way_on_the_crossings_of_busy_streets(GameMode mode, int index, int seed) =>
+        Play(mode, index, new StreetSettings(StreetSettings.DefaultAgents, seed));
+
+    private void Play(GameMode mode, int index, StreetSettings street)
     {
         var transport = mode == GameMode.Transport;
         var unlockKey = transport ? "TransportUnlockLevel" : "UnlockedLevels";
@@ -33,7 +50,8 @@ public sealed class AutopilotLevelTests(ITestOutputHelper output)
                 GameplayFixture.Level((int)mode, index)(p);
                 p.SetInt(unlockKey, index + 1);
             },
-            frames: 0);
+            frames: 0,
+            street: street);
         var pilot = Pilot.AddTo(engine.World);
 
         engine.StepUntil(() => pilot.ResultShown, timeLimit + GameManager.CinematicSeconds + 2f);

@@ -187,6 +187,13 @@ public sealed class RuleTests
             d.CruiseUntil(30f, () => d.X > -20f, 15);
             d.Stop();
         },
+        ["backs over the crossing away from a person 2.5 m from its line"] = d =>
+        {
+            d.Place(WestCrossing + 1.2f, -1.75f, 90f);
+            Stand(d, 0, WestCrossing + 1.4f, 2.5f);
+            d.HoldUntil(() => d.X < WestCrossing - 6f, 6, Key.Down);
+            d.HoldUntil(() => d.Car.Speed < 1f, 5, Key.Up);
+        },
         ["drives past a person on the pavement beside the crossing"] = d =>
         {
             Stand(d, 0, WestCrossing - 3f, 2.5f);
@@ -291,6 +298,7 @@ public sealed class RuleTests
         { "creeps over the crossing past a person 2.5 m from its line", true, "give-way", 0 },
         { "drives over two crossings, a person on each, 2.5 m from its line", true, "give-way", 2 },
         { "drives past a person on the pavement beside the crossing", true, "give-way", 0 },
+        { "backs over the crossing away from a person 2.5 m from its line", true, "give-way", 0 },
         { "turns right at the junction without signalling", true, "indicator", 1 },
         { "signals right with E, turns right", true, "indicator", 0 },
         { "signals left with Q, turns right", true, "indicator", 1 },
