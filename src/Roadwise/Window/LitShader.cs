@@ -9,18 +9,19 @@ namespace Roadwise.Desktop.Window;
 /// <see cref="LocalLights.Capacity"/> point and spot lights (street lamps, headlights) that fade
 /// smoothly to nothing at their range, ambient light that is
 /// a little brighter on faces that look up, linear distance fog, and emission that shows a
-/// surface's own colour whatever the light and lets it shine through fog. It is built twice: a
-/// frame without lamps or headlights near the eye (every day) draws with the plain program, which
-/// pays nothing for them; a frame with some draws with the program that adds them. The tint of a draw
-/// comes in raylib's diffuse colour; the glow of a draw in <c>emission</c>, or per vertex in the
-/// first texture coordinate for merged batches. A textured draw reads that coordinate as its place
-/// on the texture instead, shifted by <c>textureOffset</c>; every other draw samples raylib's
-/// one white pixel there, which leaves its colour as it is.
+/// surface's own colour whatever the light and lets it shine through fog. It is built four times:
+/// a frame without lamps or headlights near the eye (every day) draws with the programs that pay
+/// nothing for them, a frame with some with the programs that add them; and an untextured draw
+/// (nearly all of them) uses a program that neither samples a texture nor discards, so the card
+/// can test depth before shading and skips the pixels nearer things already cover. The tint of a
+/// draw comes in raylib's diffuse colour; the glow of a draw in <c>emission</c>, or per vertex in
+/// the first texture coordinate for merged batches. A textured draw reads that coordinate as its
+/// place on the texture instead, shifted by <c>textureOffset</c>, and leaves out the texels with
+/// no alpha.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,7 +29,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform float textured;
         uniform vec2 textureOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -40,8 +40,13 @@ public sealed unsafe class LitShader : IDisposable
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
-            fragGlow = vertexTexCoord.x * (1.0 - textured);
-            fragTexCoord = vertexTexCoord + textureOffset * textured;
+            #if TEXTURED
+            fragGlow = 0.0;
+            fragTexCoord = vertexTexCoord + textureOffset;
+            #else
+            fragGlow = vertexTexCoord.x;
+            fragTexCoord = vec2(0.0);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -71,11 +76,15 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            #if TEXTURED
             vec4 base = fragColor * colDiffuse * texture(texture0, fragTexCoord);
             if (base.a < 0.01)
             {
                 discard;
             }
+            #else
+            vec4 base = fragColor * colDiffuse;
+            #endif
             vec3 normal = normalize(fragNormal);
             float sun = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * normal.y);
@@ -113,22 +122,26 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly Program _plain;
+    private readonly Program _plainTextured;
     private readonly Program _lamps;
+    private readonly Program _lampsTextured;
     private readonly Vector3[] _positions = new Vector3[LocalLights.Capacity];
     private readonly Vector3[] _directions = new Vector3[LocalLights.Capacity];
     private readonly Vector3[] _colors = new Vector3[LocalLights.Capacity];
     private readonly Vector2[] _shapes = new Vector2[LocalLights.Capacity];
-    private Program _current;
-    private float _lastEmission = float.NaN;
-    private bool _lastTextured = true;
+    private Program _opaque;
+    private Program _textured;
     private Texture2D _white;
     private Material _material;
 
     public LitShader()
     {
-        _plain = new Program(false);
-        _lamps = new Program(true);
-        _current = _plain;
+        _plain = new Program(localLights: false, textured: false);
+        _plainTextured = new Program(localLights: false, textured: true);
+        _lamps = new Program(localLights: true, textured: false);
+        _lampsTextured = new Program(localLights: true, textured: true);
+        _opaque = _plain;
+        _textured = _plainTextured;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -138,39 +151,22 @@ public sealed unsafe class LitShader : IDisposable
     public void BeginFrame(in FrameLighting lighting, LocalLights local, Vector3 viewPosition)
     {
         var lights = local.Lights;
-        _current = lights.Length > 0 ? _lamps : _plain;
-        _material.Shader = _current.Shader;
-        var shader = _current.Shader;
-        if (lights.Length > 0)
+        var withLamps = lights.Length > 0;
+        _opaque = withLamps ? _lamps : _plain;
+        _textured = withLamps ? _lampsTextured : _plainTextured;
+        for (var i = 0; i < lights.Length; i++)
         {
-            for (var i = 0; i < lights.Length; i++)
-            {
-                var light = lights[i];
-                _positions[i] = light.Position;
-                _directions[i] = light.Direction;
-                _colors[i] = new Vector3(light.Color.R, light.Color.G, light.Color.B);
+            var light = lights[i];
+            _positions[i] = light.Position;
+            _directions[i] = light.Direction;
+            _colors[i] = new Vector3(light.Color.R, light.Color.G, light.Color.B);
 
-                // A point light has no cone: its cone edge is below any cosine.
-                _shapes[i] = new Vector2(light.Range, light.Kind == LightKind.Spot ? light.CosHalfAngle : -2f);
-            }
-
-            Raylib.SetShaderValue(shader, _lamps.LocalCount, lights.Length, ShaderUniformDataType.Int);
-            Raylib.SetShaderValueV(shader, _lamps.LocalPosition, _positions, ShaderUniformDataType.Vec3, lights.Length);
-            Raylib.SetShaderValueV(shader, _lamps.LocalDirection, _directions, ShaderUniformDataType.Vec3, lights.Length);
-            Raylib.SetShaderValueV(shader, _lamps.LocalColor, _colors, ShaderUniformDataType.Vec3, lights.Length);
-            Raylib.SetShaderValueV(shader, _lamps.LocalShape, _shapes, ShaderUniformDataType.Vec2, lights.Length);
+            // A point light has no cone: its cone edge is below any cosine.
+            _shapes[i] = new Vector2(light.Range, light.Kind == LightKind.Spot ? light.CosHalfAngle : -2f);
         }
 
-        Set(_current.LightDirection, lighting.Direction);
-        Set(_current.LightColor, lighting.LightColor);
-        Set(_current.AmbientColor, lighting.Ambient);
-        Set(_current.FogColor, lighting.FogColor);
-        var range = new Vector2(lighting.FogStart, lighting.FogEnd);
-        Raylib.SetShaderValue(shader, _current.FogRange, range, ShaderUniformDataType.Vec2);
-        Set(_current.ViewPosition, viewPosition);
-        _lastEmission = float.NaN;
-        _lastTextured = true;
-        SetTexture(null, Vector2.Zero);
+        SetFrame(_opaque, lighting, lights.Length, viewPosition);
+        SetFrame(_textured, lighting, lights.Length, viewPosition);
     }
 
     /// <summary>Draws a mesh at a world matrix (System.Numerics, row vectors) with a tint and a glow.</summary>
@@ -180,53 +176,67 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Draws a mesh as <see cref="Draw(Raylib_cs.Mesh, in Matrix4x4, Roadwise.Platform.Rendering.Color, float)"/> does, with a texture shifted by <paramref name="textureOffset"/>.</summary>
     public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 world, Roadwise.Platform.Rendering.Color tint, float emission, Texture2D? texture, Vector2 textureOffset)
     {
-        if (emission != _lastEmission)
+        var program = texture is null ? _opaque : _textured;
+        if (emission != program.LastEmission)
         {
-            _lastEmission = emission;
-            Raylib.SetShaderValue(_current.Shader, _current.Emission, emission, ShaderUniformDataType.Float);
+            program.LastEmission = emission;
+            Raylib.SetShaderValue(program.Shader, program.Emission, emission, ShaderUniformDataType.Float);
         }
 
-        SetTexture(texture, textureOffset);
+        if (texture is not null)
+        {
+            Raylib.SetShaderValue(program.Shader, program.TextureOffset, textureOffset, ShaderUniformDataType.Vec2);
+        }
+
+        _material.Shader = program.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-    }
-
-    /// <summary>Binds the texture (or the white pixel) and tells the shader whether its first coordinate is a place on it.</summary>
-    private void SetTexture(Texture2D? texture, Vector2 offset)
-    {
-        var textured = texture is not null;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
-        if (textured)
-        {
-            Raylib.SetShaderValue(_current.Shader, _current.TextureOffset, offset, ShaderUniformDataType.Vec2);
-        }
-
-        if (textured != _lastTextured)
-        {
-            _lastTextured = textured;
-            Raylib.SetShaderValue(_current.Shader, _current.Textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
-        }
     }
 
     public void Dispose()
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         _material.Shader = _plain.Shader;
+        Raylib.UnloadShader(_plainTextured.Shader);
         Raylib.UnloadShader(_lamps.Shader);
+        Raylib.UnloadShader(_lampsTextured.Shader);
         Raylib.UnloadMaterial(_material);
     }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_current.Shader, location, value, ShaderUniformDataType.Vec3);
+    private void SetFrame(Program program, in FrameLighting lighting, int lightCount, Vector3 viewPosition)
+    {
+        var shader = program.Shader;
+        if (lightCount > 0)
+        {
+            Raylib.SetShaderValue(shader, program.LocalCount, lightCount, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(shader, program.LocalPosition, _positions, ShaderUniformDataType.Vec3, lightCount);
+            Raylib.SetShaderValueV(shader, program.LocalDirection, _directions, ShaderUniformDataType.Vec3, lightCount);
+            Raylib.SetShaderValueV(shader, program.LocalColor, _colors, ShaderUniformDataType.Vec3, lightCount);
+            Raylib.SetShaderValueV(shader, program.LocalShape, _shapes, ShaderUniformDataType.Vec2, lightCount);
+        }
 
-    private void Set(int location, Roadwise.Platform.Rendering.Color value) => Set(location, new Vector3(value.R, value.G, value.B));
+        Set(shader, program.LightDirection, lighting.Direction);
+        Set(shader, program.LightColor, lighting.LightColor);
+        Set(shader, program.AmbientColor, lighting.Ambient);
+        Set(shader, program.FogColor, lighting.FogColor);
+        Raylib.SetShaderValue(shader, program.FogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+        Set(shader, program.ViewPosition, viewPosition);
+        program.LastEmission = float.NaN;
+    }
+
+    private static void Set(Shader shader, int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    private static void Set(Shader shader, int location, Roadwise.Platform.Rendering.Color value) => Set(shader, location, new Vector3(value.R, value.G, value.B));
 
     /// <summary>One compiled form of the shader and where its uniforms are.</summary>
     private sealed class Program
     {
-        public Program(bool localLights)
+        public Program(bool localLights, bool textured)
         {
-            var source = "#version 330\n#define LOCAL_LIGHTS " + (localLights ? "1" : "0") + "\n" + FragmentBody;
-            Shader = ShaderCompiler.Compile(VertexSource, source, localLights ? "scene with lamps" : "scene");
+            var defines = "#version 330\n#define LOCAL_LIGHTS " + (localLights ? "1" : "0") + "\n#define TEXTURED " + (textured ? "1" : "0") + "\n";
+            var what = (textured ? "textured " : string.Empty) + (localLights ? "scene with lamps" : "scene");
+            Shader = ShaderCompiler.Compile(defines + VertexBody, defines + FragmentBody, what);
             LightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
             LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
             AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -234,7 +244,6 @@ public sealed unsafe class LitShader : IDisposable
             FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
             ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
             Emission = Raylib.GetShaderLocation(Shader, "emission");
-            Textured = Raylib.GetShaderLocation(Shader, "textured");
             TextureOffset = Raylib.GetShaderLocation(Shader, "textureOffset");
             LocalCount = Raylib.GetShaderLocation(Shader, "localCount");
             LocalPosition = Raylib.GetShaderLocation(Shader, "localPosition");
@@ -244,6 +253,9 @@ public sealed unsafe class LitShader : IDisposable
         }
 
         public Shader Shader { get; }
+
+        /// <summary>The glow last given to this program this frame (NaN: none yet).</summary>
+        public float LastEmission { get; set; } = float.NaN;
 
         public int LightDirection { get; }
 
@@ -258,8 +270,6 @@ public sealed unsafe class LitShader : IDisposable
         public int ViewPosition { get; }
 
         public int Emission { get; }
-
-        public int Textured { get; }
 
         public int TextureOffset { get; }
 

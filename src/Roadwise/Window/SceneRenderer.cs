@@ -87,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
         BeginView(view);
         _localLights.Pick(registry, view.Position);
         _shader.BeginFrame(lighting, _localLights, view.Position);
-        _static.Draw(_shader, _draws, view.Frustum);
+        _static.Draw(_shader, _draws, view.Frustum, view.Position);
 
         // The sky shades only what the city left empty; moving things (some see-through) come after it.
         _sky.Draw(view, settings, lighting, quality.Glow);

@@ -11,7 +11,9 @@ namespace Roadwise.Desktop.Window;
 /// hiding a merged object below its root, disabling its renderer or destroying it rebuilds only
 /// the batches it is in. Static objects made after the load, and every moving object, are drawn
 /// one by one. A static object must not move once loaded; a change of its tint or emission is
-/// written into its batch and sent to the card (only the vertices that changed).
+/// written into its batch and sent to the card (only the vertices that changed). The batches in
+/// view are drawn nearest first, so the card can skip the pixels of farther ones that nearer ones
+/// already cover.
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
@@ -19,6 +21,8 @@ public sealed class StaticGeometry : IDisposable
     private readonly List<Raylib_cs.Mesh> _meshes = [];
     private readonly List<int> _uploadedRevisions = [];
     private readonly HashSet<MeshRenderer> _merged = [];
+    private int[] _order = [];
+    private float[] _distances = [];
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
@@ -85,9 +89,15 @@ public sealed class StaticGeometry : IDisposable
         }
     }
 
-    public void Draw(LitShader shader, FrameDraws draws, in Frustum frustum)
+    public void Draw(LitShader shader, FrameDraws draws, in Frustum frustum, Vector3 eye)
     {
-        var drawn = 0;
+        if (_order.Length != _batches.Count)
+        {
+            _order = new int[_batches.Count];
+            _distances = new float[_batches.Count];
+        }
+
+        var seen = 0;
         for (var i = 0; i < _batches.Count; i++)
         {
             var batch = _batches[i];
@@ -96,11 +106,18 @@ public sealed class StaticGeometry : IDisposable
                 continue;
             }
 
-            draws.Submit(shader, _meshes[i], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
-            drawn++;
+            _order[seen] = i;
+            _distances[seen] = batch.Bounds.DistanceSquaredTo(eye);
+            seen++;
         }
 
-        DrawnLastFrame = drawn;
+        Array.Sort(_distances, _order, 0, seen);
+        for (var n = 0; n < seen; n++)
+        {
+            draws.Submit(shader, _meshes[_order[n]], Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
+        }
+
+        DrawnLastFrame = seen;
     }
 
     public void Dispose() => Clear();

@@ -79,6 +79,49 @@ public class SceneRendererWindowTests
         });
     }
 
+    /// <summary>
+    /// A moving sheet 10 m ahead carries a texture of two texels, blue and clear, in front of a
+    /// red wall: the blue half shows the texture, the clear half shows the wall through it, and
+    /// shifting the texture by half its width swaps the halves.
+    /// </summary>
+    [WindowFact]
+    public void A_textured_sheet_shows_its_texture_at_its_offset_and_the_wall_behind_where_it_is_clear()
+    {
+        InWindow(fonts =>
+        {
+            MeshRenderer sheet = null!;
+            var test = new TestEngine().StartWith(world =>
+            {
+                var wall = new SceneObject(world, "Wall") { IsStatic = true };
+                wall.Transform.Position = new Vector3(0f, 0f, 12f);
+                wall.AddComponent(new MeshRenderer(MeshBuilder.Box("Wall", new Vector3(10f, 6f, 1f), Color.FromHex("#E04040"))));
+                var texture = new Texture("half-clear", 2, 1, [Color.FromHex("#3050E0"), Color.FromHex("#3050E0").WithAlpha(0f)]);
+                var shape = new MeshBuilder();
+                shape.AddQuad(new(3f, -1.5f, 0f), new(-3f, -1.5f, 0f), new(-3f, 1.5f, 0f), new(3f, 1.5f, 0f), Color.White);
+                shape.AddQuad(new(-3f, -1.5f, 0f), new(3f, -1.5f, 0f), new(3f, 1.5f, 0f), new(-3f, 1.5f, 0f), Color.White);
+                var mesh = shape.Build("Sheet");
+                var uvs = Array.ConvertAll(mesh.Vertices, v => new Vector2((v.X + 3f) / 6f, 0.5f));
+                var holder = new SceneObject(world, "Sheet");
+                holder.Transform.Position = new Vector3(0f, 0f, 10f);
+                sheet = holder.AddComponent(new MeshRenderer(new Roadwise.Platform.Rendering.Mesh("Sheet", mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Indices, uvs)) { Texture = texture });
+                new SceneObject(world, "Camera").AddComponent<Camera>();
+            });
+            using var renderer = new SceneRenderer(test.Engine, fonts);
+            test.Step();
+
+            // x = -1.5 m and +1.5 m, 10 m ahead, show at x = 136 and 184: the middles of the two texels.
+            var plain = Sample(renderer, (136, Height / 2), (184, Height / 2));
+            sheet.TextureOffset = new Vector2(0.5f, 0f);
+            var shifted = Sample(renderer, (136, Height / 2), (184, Height / 2));
+
+            Assert.True(IsBlue(plain[0]) && IsRed(plain[1]), $"texture at rest: left {plain[0]}, right {plain[1]}");
+            Assert.True(IsRed(shifted[0]) && IsBlue(shifted[1]), $"texture shifted by half: left {shifted[0]}, right {shifted[1]}");
+        });
+
+        static bool IsBlue(Raylib_cs.Color c) => c.B > 120 && c.B > c.R * 2;
+        static bool IsRed(Raylib_cs.Color c) => c.R > 120 && c.R > c.B * 2;
+    }
+
     /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
     private static void InWindow(Action<FontSet> test)
     {
