@@ -13,7 +13,8 @@ namespace Roadwise.Game.Ads;
 /// Draws what the ad services put on screen, above everything and across scene loads: banners
 /// placed where they cover no button or text of the game, and, over the whole window, the
 /// full-screen ad, the consent form or the ad inspector. While one of those is up it alone takes
-/// the pointer, and Esc presses its close button.
+/// the pointer, and Esc presses its close button; on the consent form Left and Right choose an
+/// answer and Enter, Space or the pad's A gives it.
 /// </summary>
 public sealed class AdOverlay : IAdOverlay
 {
@@ -21,6 +22,9 @@ public sealed class AdOverlay : IAdOverlay
     public const float UnitsPerAdUnit = 1.5f;
 
     private const int BannerSlots = 4;
+
+    /// <summary>The ring round the consent answer the keys have chosen, in canvas units.</summary>
+    private const float FocusOutline = 7f;
 
     /// <summary>The places tried after the top and bottom edges: the corners, then the middles of the sides (null).</summary>
     private static readonly AdPosition?[] Fallbacks = [AdPosition.TopLeft, AdPosition.TopRight, AdPosition.BottomLeft, AdPosition.BottomRight, null];
@@ -34,6 +38,8 @@ public sealed class AdOverlay : IAdOverlay
     private readonly List<UiRect> _taken = [];
     private readonly FullScreenView _ad;
     private readonly SceneObject _consent;
+    private readonly Button[] _consentAnswers;
+    private int _consentFocus = -1;
     private readonly SceneObject _inspector;
     private readonly Text _inspectorText;
 
@@ -51,7 +57,7 @@ public sealed class AdOverlay : IAdOverlay
         screen.Modal = true;
         engine.World.KeepAcrossLoads(screen.GameObject);
         _ad = new FullScreenView(screen.GameObject, engine.Ads.Network);
-        _consent = BuildConsentForm(screen.GameObject, engine.Ads.Consent);
+        _consent = BuildConsentForm(screen.GameObject, engine.Ads.Consent, out _consentAnswers);
         _inspector = UiFactory.Dialog(screen.GameObject, "AdInspector", new Vector2(1100f, 720f), out var card);
         UiFactory.Label(card, "Title", UiFactory.TopLeft(60f, 40f, 980f, 70f), "Ad inspector", 50f, Palette.Ink, bold: true);
         _inspectorText = UiFactory.Label(card, "Slots", UiFactory.TopLeft(60f, 130f, 980f, 440f), "", 30f, Palette.Ink, TextAlign.Left);
@@ -64,7 +70,17 @@ public sealed class AdOverlay : IAdOverlay
     {
         var ads = _engine.Ads;
         var network = ads.Network;
-        _consent.SetActive(ads.Consent.FormOnScreen is not null);
+        var asking = ads.Consent.FormOnScreen is not null;
+        _consent.SetActive(asking);
+        if (asking)
+        {
+            AnswerByKeys();
+        }
+        else if (_consentFocus >= 0)
+        {
+            FocusAnswer(-1);
+        }
+
         _ad.Refresh(network.OnScreen, network.Now);
         var inspecting = network.InspectorOpen && network.OnScreen is null;
         if (inspecting && !_inspector.ActiveSelf)
@@ -79,6 +95,36 @@ public sealed class AdOverlay : IAdOverlay
         }
 
         PlaceBanners(network.Banners);
+    }
+
+    /// <summary>Left and Right choose Decline or Accept (nothing is chosen until then); Enter, Space or A gives the chosen answer.</summary>
+    private void AnswerByKeys()
+    {
+        var input = _engine.Input;
+        if (input.WasKeyPressed(Key.Left))
+        {
+            FocusAnswer(0);
+        }
+        else if (input.WasKeyPressed(Key.Right))
+        {
+            FocusAnswer(1);
+        }
+        else if (_consentFocus >= 0 && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.GamepadButtonPressed(GamepadButton.South)))
+        {
+            _consentAnswers[_consentFocus].Press();
+        }
+    }
+
+    /// <summary>Rings the answer at <paramref name="index"/> (-1: none).</summary>
+    private void FocusAnswer(int index)
+    {
+        _consentFocus = index;
+        for (var i = 0; i < _consentAnswers.Length; i++)
+        {
+            var image = _consentAnswers[i].GetComponent<Image>()!;
+            image.OutlineColor = Palette.Accent;
+            image.OutlineWidth = i == index ? FocusOutline : 0f;
+        }
     }
 
     /// <summary>What the ad inspector lists: the network's state and every banner view.</summary>
@@ -326,7 +372,7 @@ public sealed class AdOverlay : IAdOverlay
         return rect.X <= 0.5f && rect.Y <= 0.5f && rect.X + rect.Width >= canvas.X - 0.5f && rect.Y + rect.Height >= canvas.Y - 0.5f;
     }
 
-    private static SceneObject BuildConsentForm(SceneObject screen, SimulatedConsent consent)
+    private static SceneObject BuildConsentForm(SceneObject screen, SimulatedConsent consent, out Button[] answers)
     {
         var form = UiFactory.Dialog(screen, "ConsentForm", new Vector2(1200f, 580f), out var card);
         UiFactory.Label(card, "Title", UiFactory.TopLeft(70f, 50f, 1060f, 80f), "Your privacy and our ads", 56f, Palette.Ink, bold: true);
@@ -334,8 +380,10 @@ public sealed class AdOverlay : IAdOverlay
             "Roadwise is free because it shows ads. With your permission we and our ad partners use your device's identifier to choose ads you may like and to measure them. Accept to allow this, or Decline to see ads that are not chosen for you. Either way you can play.",
             32f, Palette.InkSoft, TextAlign.Left);
         paragraph.VerticalCenter = false;
-        UiFactory.Button(card, "Decline", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Decline", Palette.Panel.Shade(-0.12f), consent.Decline);
-        UiFactory.Button(card, "Accept", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Accept", Palette.Go, consent.Accept, Palette.White);
+        UiFactory.Label(card, "Keys", UiFactory.TopLeft(70f, 350f, 1060f, 44f), "Keyboard: Left or Right to choose, Enter to answer", 28f, Palette.InkSoft);
+        var decline = UiFactory.Button(card, "Decline", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Decline", Palette.Panel.Shade(-0.12f), consent.Decline);
+        var accept = UiFactory.Button(card, "Accept", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(220f, -60f), new Vector2(380f, 100f), new Vector2(0.5f, 1f)), "Accept", Palette.Go, consent.Accept, Palette.White);
+        answers = [decline, accept];
         form.SetActive(false);
         return form;
     }

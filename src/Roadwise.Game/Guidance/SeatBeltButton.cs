@@ -1,6 +1,7 @@
 using Roadwise.Game.Checkpoints;
 using Roadwise.Game.Startup;
 using Roadwise.Platform.Audio;
+using Roadwise.Platform.Input;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
@@ -10,7 +11,8 @@ namespace Roadwise.Game.Guidance;
 /// <summary>
 /// The seat-belt button blinks from the start of the lesson until it is pressed; the first press
 /// pays 100 points. The indicator buttons blink while a turn guide asks for them. Every press of
-/// the seat belt plays a word of praise.
+/// the seat belt plays a word of praise. While the driving buttons are still hidden at the start of
+/// a lesson, B presses the lesson's own belt button, as it presses the driving buttons' belt later.
 /// </summary>
 public sealed class SeatBeltButton : Behaviour
 {
@@ -65,6 +67,12 @@ public sealed class SeatBeltButton : Behaviour
 
     protected override void Update()
     {
+        if (Input.WasKeyPressed(Key.B) && button is { } belt && belt.GameObject.ActiveInHierarchy
+            && Engine.Vehicles.Controls?.SeatBelt.GameObject.ActiveInHierarchy != true)
+        {
+            belt.Press();
+        }
+
         var dt = Time.DeltaTime;
         _belt.Tick(dt);
         _right.Tick(dt);

@@ -19,15 +19,20 @@ public static class SplashSceneBuilder
         UiFactory.Label(canvas, "Tagline", RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1200, 60), new Vector2(0.5f, 0f)), "Driving school", 44f, Palette.White);
 
         var manager = new SceneObject(world, "SplashManager").AddComponent<SplashManager>();
-        var notice = BuildPrivacyNotice(canvas, manager);
+        var notice = BuildPrivacyNotice(canvas, manager, out var accept);
         var loading = BuildLoadingPanel(canvas, out var progress);
         manager.PreLoadingPanels = [notice, loading];
         manager.LoadingProgress = progress;
         notice.GameObject.SetActive(false);
         loading.GameObject.SetActive(false);
+
+        // Enter accepts the notice and the arrows reach "Read more", for a player without a mouse.
+        var focus = manager.GameObject.AddComponent<UiFocus>();
+        focus.Preferred = accept;
+        focus.MakeRing(Palette.Accent);
     }
 
-    private static Image BuildPrivacyNotice(SceneObject canvas, SplashManager manager)
+    private static Image BuildPrivacyNotice(SceneObject canvas, SplashManager manager, out Button accept)
     {
         var panel = UiFactory.Panel(canvas, "PrivacyPanel", RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1100, 600)), Palette.Panel, 36f);
         var card = panel.GameObject;
@@ -41,7 +46,7 @@ public static class SplashSceneBuilder
             38f,
             Palette.InkSoft);
         UiFactory.Button(card, "ReadMoreButton", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(-230, -60), new Vector2(380, 110), new Vector2(0.5f, 1f)), "Read more", Palette.White, manager.ReadMore, Palette.Link);
-        UiFactory.Button(card, "AcceptButton", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(230, -60), new Vector2(380, 110), new Vector2(0.5f, 1f)), "Accept", Palette.Accent, manager.AcceptPrivacyButton);
+        accept = UiFactory.Button(card, "AcceptButton", RectTransform.At(new Vector2(0.5f, 1f), new Vector2(230, -60), new Vector2(380, 110), new Vector2(0.5f, 1f)), "Accept", Palette.Accent, manager.AcceptPrivacyButton);
         return panel;
     }
 

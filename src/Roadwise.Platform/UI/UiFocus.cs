@@ -9,7 +9,9 @@ namespace Roadwise.Platform.UI;
 /// Keyboard reach for a screen of buttons: the arrow keys move a visible ring
 /// to the nearest button that can be pressed in that direction, Enter (or the pad's A) presses it, and Esc
 /// (or B) calls <see cref="Back"/>. A button counts only while it is shown, can be pressed and is not
-/// covered by anything drawn over its centre; the ring stays hidden until the first move.
+/// covered by anything drawn over its centre; the ring stays hidden until the first move, unless
+/// the screen has a <see cref="Preferred"/> button, which the ring rests on whenever it can be
+/// pressed and nothing else is focused.
 /// </summary>
 public sealed class UiFocus : Behaviour
 {
@@ -20,6 +22,9 @@ public sealed class UiFocus : Behaviour
 
     /// <summary>The button the ring is on; set it to move the ring there (as the pointer does when it rests on a button).</summary>
     public Button? Focused { get; set; }
+
+    /// <summary>The screen's main answer, focused from the start so that Enter alone gives it.</summary>
+    public Button? Preferred { get; set; }
 
     /// <summary>The ring drawn around the focused button, on a canvas above the screen it serves.</summary>
     public void MakeRing(Color color)
@@ -44,6 +49,11 @@ public sealed class UiFocus : Behaviour
         if (Focused is not null && !_candidates.Contains(Focused))
         {
             Focused = null;
+        }
+
+        if (Focused is null && Preferred is not null && _candidates.Contains(Preferred))
+        {
+            Focused = Preferred;
         }
 
         var direction = Direction(input);

@@ -1,5 +1,6 @@
 using Roadwise.Game.Ads;
 using Roadwise.Platform.Ads;
+using Roadwise.Platform.Input;
 using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Ads;
@@ -176,6 +177,46 @@ public sealed class AdStartupTests : IDisposable
         var again = new AdPlatform(AdsFixture.Quick with { Consent = ConsentRequirement.Required }, scriptedViewer: true, file);
         Assert.Null(again.Consent.FileProblem);
         Assert.False(again.Consent.Personalised);
+    }
+
+    public static TheoryData<Key[], string?, string?> ConsentKeys => new()
+    {
+        { [Key.Enter], null, null },
+        { [Key.Right], "Accept", null },
+        { [Key.Right, Key.Enter], null, "accept" },
+        { [Key.Left, Key.Space], null, "decline" },
+        { [Key.Right, Key.Left, Key.Enter], null, "decline" },
+    };
+
+    /// <summary>A player without a mouse answers the consent form: an arrow rings an answer, Enter or Space gives it; nothing is chosen for them.</summary>
+    [Theory]
+    [MemberData(nameof(ConsentKeys))]
+    public void The_consent_form_is_answered_from_the_keyboard(Key[] keys, string? ringed, string? stored)
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, SimulatedConsent.FileName);
+        var engine = Start(AdsFixture.Quick with { Consent = ConsentRequirement.Required, ConsentAnswer = ConsentAnswer.None }, file);
+        engine.StepUntil(() => engine.Engine.Ads.Consent.FormOnScreen is not null, 5);
+        var card = engine.World.Find("ConsentForm")!.Transform.Find("Card")!;
+        foreach (var key in keys)
+        {
+            engine.Input.PressKey(key);
+            engine.Step();
+        }
+
+        engine.StepSeconds(1);
+        var rings = new[] { "Decline", "Accept" }.Where(name => card.Find(name)!.GameObject.GetComponent<Roadwise.Platform.UI.Image>()!.OutlineWidth > 0f).ToArray();
+        Assert.Equal(ringed is null ? [] : [ringed], rings);
+        if (stored is null)
+        {
+            Assert.NotNull(engine.Engine.Ads.Consent.FormOnScreen);
+            Assert.False(File.Exists(file));
+        }
+        else
+        {
+            Assert.Null(engine.Engine.Ads.Consent.FormOnScreen);
+            Assert.Contains(stored, File.ReadAllText(file));
+        }
     }
 
     public void Dispose() => AdsFixture.ResetSharedState();

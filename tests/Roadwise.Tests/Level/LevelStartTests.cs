@@ -1,4 +1,5 @@
 using Roadwise.Game.Level;
+using Roadwise.Platform.Input;
 using Roadwise.Platform.Rendering;
 using Roadwise.Platform.Vehicles;
 using Roadwise.Tests.Support;
@@ -25,6 +26,37 @@ public sealed class LevelStartTests
         Assert.Equal(1, engine.Prefs.GetInt("Timer"));
         Assert.Same(game, GameManager.Instance);
         Assert.Empty(engine.LogSink.Errors);
+    }
+
+    /// <summary>The first lesson's welcome closes at a touch, and for a player without a mouse at Enter, Space, the gas or the pad's A; other keys leave it up.</summary>
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Up, true)]
+    [InlineData(Key.Q, false)]
+    public void The_first_lessons_welcome_closes_from_the_keyboard(Key key, bool closes)
+    {
+        var engine = GameplayFixture.Start();
+        var game = engine.Game();
+        engine.Input.PressKey(key);
+        engine.Step();
+
+        Assert.Equal(!closes, game.TutorialPanel!.ActiveSelf);
+        Assert.Equal(closes, engine.LogSink.Contains("TutorialPanel is now false"));
+    }
+
+    [Fact]
+    public void B_fastens_the_belt_while_the_driving_buttons_are_still_hidden()
+    {
+        var engine = GameplayFixture.Start();
+        var game = engine.Game();
+        Assert.False(engine.Engine.Vehicles.Controls!.SeatBelt.GameObject.ActiveInHierarchy);
+
+        engine.Input.PressKey(Key.B);
+        engine.Step();
+
+        Assert.False(game.SeatBeltPanel!.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.True(Roadwise.Game.Guidance.SeatBeltButton.Instance!.tie);
     }
 
     [Fact]

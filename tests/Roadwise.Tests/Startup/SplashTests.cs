@@ -1,6 +1,7 @@
 using Roadwise.Game;
 using Roadwise.Game.Scenes;
 using Roadwise.Game.Startup;
+using Roadwise.Platform.Input;
 using Roadwise.Platform.Storage;
 using Roadwise.Platform.UI;
 using Roadwise.Tests.Support;
@@ -67,6 +68,26 @@ public sealed class SplashTests
         Assert.False(engine.Prefs.HasKey("CurrentLevelNumber"));
         Assert.False(engine.Prefs.HasKey("SelectedCar"));
         Assert.Contains("click", engine.Audio.Played);
+    }
+
+    /// <summary>Without a mouse: the ring rests on Accept, Enter accepts; Left then Enter reads more and accepts nothing.</summary>
+    [Theory]
+    [InlineData(new[] { Key.Enter }, 1)]
+    [InlineData(new[] { Key.Left, Key.Enter }, 0)]
+    [InlineData(new[] { Key.Left, Key.Right, Key.Enter }, 1)]
+    public void The_notice_is_answered_from_the_keyboard(Key[] keys, int accepted)
+    {
+        var (engine, _) = StartSplash();
+        engine.StepSeconds(1);
+        foreach (var key in keys)
+        {
+            engine.Input.PressKey(key);
+            engine.Step();
+        }
+
+        engine.StepSeconds(0.5);
+        Assert.Equal(accepted, engine.Prefs.GetInt("PrivacyPolicyAcceptedKey"));
+        Assert.Equal(accepted == 0, engine.World.Find("PrivacyPanel")?.ActiveInHierarchy ?? false);
     }
 
     [Theory]

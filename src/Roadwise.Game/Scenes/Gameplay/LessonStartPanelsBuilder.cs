@@ -40,9 +40,9 @@ internal static class LessonStartPanelsBuilder
         var arrow = UiFactory.Icon(panel, "TutorialArrow", UiFactory.TopLeft(166f, 35f, 80f, 80f));
         UiFactory.Arrow(arrow, ArrowDirection.Left, Palette.Accent);
 
-        var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(262f, 5f, 360f, 140f), Palette.Ink, 30f);
+        var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(262f, -10f, 400f, 170f), Palette.Ink, 30f);
         bubble.RaycastTarget = false;
-        UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap to fasten your seat belt", 36f, Palette.White, bold: true);
+        UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap it or press B to fasten your seat belt", 34f, Palette.White, bold: true);
 
         var cheer = UiFactory.Panel(canvas, "SeatBeltAnimation", UiFactory.TopLeft(36f, 410f, 290f, 70f), Palette.Go, UiFactory.RoundCorners);
         UiFactory.Label(cheer.GameObject, "Caption", RectTransform.Stretch(), "\u2713 Belt on!", 40f, Palette.White, bold: true);
@@ -100,7 +100,7 @@ internal static class LessonStartPanelsBuilder
             UiFactory.Label(row, "Text", UiFactory.TopLeft(100f, 0f, cardSize.X - 240f, 96f), steps[i], 36f, Palette.Ink, TextAlign.Left);
         }
 
-        UiFactory.Label(card, "Footer", UiFactory.TopLeft(40f, 500f, cardSize.X - 80f, 80f), "Tap anywhere to start driving", 40f, Palette.AccentDark, bold: true);
+        UiFactory.Label(card, "Footer", UiFactory.TopLeft(40f, 500f, cardSize.X - 80f, 80f), "Tap anywhere or press Enter to start driving", 40f, Palette.AccentDark, bold: true);
         ui.TutorialPanel = panel;
         panel.SetActive(false);
     }
