@@ -31,6 +31,8 @@ public static class Program
             return 0;
         }
 
+        // The window's fonts are drawn on worker threads while the window opens and the first scene builds.
+        var faces = options.Headless ? default : FontSet.Rasterise();
         GameSession session;
         try
         {
@@ -66,7 +68,7 @@ public static class Program
             }
             else
             {
-                WindowRunner.Run(session, options);
+                WindowRunner.Run(session, options, faces);
             }
 
             return session.ContentProblem is null ? 0 : ExitBrokenContent;

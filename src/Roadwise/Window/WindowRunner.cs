@@ -76,9 +76,10 @@ public static class WindowRunner
         }
     }
 
-    public static void Run(GameSession session, Options options)
+    /// <summary>Runs the frame loop with the fonts of <paramref name="faces"/> until the run ends, then closes the window.</summary>
+    public static void Run(GameSession session, Options options, FontSet.Faces faces)
     {
-        var fonts = new FontSet();
+        var fonts = new FontSet(faces);
         var frame = new GameFrame(session.Engine, fonts, session.Engine.Render.Quality.Current.Multisampling);
         try
         {
