@@ -19,6 +19,7 @@ public sealed class StaticGeometry : IDisposable
     private readonly List<Raylib_cs.Mesh> _meshes = [];
     private readonly List<int> _uploadedRevisions = [];
     private readonly HashSet<MeshRenderer> _merged = [];
+    private readonly GpuMesh.Staging _staging = new();
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
@@ -80,7 +81,7 @@ public sealed class StaticGeometry : IDisposable
         {
             if (_batches[i].RefreshLooks(out var first, out var count) && _meshes[i].VaoId != 0)
             {
-                GpuMesh.UpdateLooks(_meshes[i], _batches[i], first, count);
+                GpuMesh.UpdateLooks(_meshes[i], _batches[i], first, count, _staging);
             }
         }
     }
@@ -118,7 +119,7 @@ public sealed class StaticGeometry : IDisposable
         _merged.Clear();
     }
 
-    private static Raylib_cs.Mesh Upload(StaticBatch batch) => batch.Indices.Length == 0 ? default : GpuMesh.Upload(batch);
+    private Raylib_cs.Mesh Upload(StaticBatch batch) => batch.Indices.Length == 0 ? default : GpuMesh.Upload(batch, _staging);
 
     private static void Unload(Raylib_cs.Mesh mesh)
     {
