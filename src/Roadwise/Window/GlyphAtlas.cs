@@ -39,6 +39,8 @@ public sealed unsafe class GlyphAtlas
             Rectangle* rectangles = null;
             _image = Raylib.GenImageFontAtlas(_glyphs, &rectangles, _count, size, GlyphPadding, 0);
             _rectangles = rectangles;
+            ForgetGlyphImages();
+            KeepCoverageOnly();
             AddMipmaps();
         }
     }
@@ -47,18 +49,52 @@ public sealed unsafe class GlyphAtlas
     public static Task<GlyphAtlas> Rasterise(string path, int size, int[] codepoints) =>
         Task.Run(() => new GlyphAtlas(path, size, codepoints));
 
+    /// <summary>Each glyph's own picture is in the atlas now; text is drawn from the atlas alone.</summary>
+    private void ForgetGlyphImages()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            Raylib.UnloadImage(_glyphs[i].Image);
+            _glyphs[i].Image = default;
+        }
+    }
+
     /// <summary>
-    /// Puts the atlas's smaller levels after it, so the card need not make them: the software
-    /// renderer's first mipmap step alone takes about 90 ms.
+    /// The atlas raylib makes is grey with alpha, its grey always white: only the alpha, the
+    /// glyphs' coverage, is kept, and the card reads it back as white with that alpha.
     /// </summary>
-    private void AddMipmaps()
+    private void KeepCoverageOnly()
     {
         if (_image.Data is null || _image.Format != PixelFormat.UncompressedGrayAlpha)
         {
             return;
         }
 
-        const int channels = 2;
+        var pixels = _image.Width * _image.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        var greyAlpha = (byte*)_image.Data;
+        for (var i = 0; i < pixels; i++)
+        {
+            coverage[i] = greyAlpha[(i * 2) + 1];
+        }
+
+        Raylib.MemFree(_image.Data);
+        _image.Data = coverage;
+        _image.Format = PixelFormat.UncompressedGrayscale;
+    }
+
+    /// <summary>
+    /// Puts the atlas's smaller levels after it, so the card need not make them: the software
+    /// renderer's first mipmap step alone takes about 90 ms.
+    /// </summary>
+    private void AddMipmaps()
+    {
+        if (_image.Data is null || _image.Format != PixelFormat.UncompressedGrayscale)
+        {
+            return;
+        }
+
+        const int channels = 1;
         var size = MipmapChain.Size(_image.Width, _image.Height, channels);
         var chain = (byte*)Raylib.MemAlloc((uint)size);
         var levels = new Span<byte>(chain, size);
@@ -95,6 +131,7 @@ public sealed unsafe class GlyphAtlas
             throw new FileNotFoundException($"The game's font could not be loaded from {path}.");
         }
 
+        OpenGl.ReadAsCoverage(font.Texture.Id);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }

@@ -63,8 +63,9 @@ public class FontSetWindowTests
     private static uint[] DrawText(Font font, float size)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTextEx(font, "Roadwise 0123 km/h \u2605\u2713 \u00e9\u00df\u20ac", new Vector2(8f, 8f), size, 0f, Raylib_cs.Color.White);
+        // A coloured ground, so the glyphs' edges show their alpha and not only their brightness.
+        Raylib.ClearBackground(new Raylib_cs.Color(40, 90, 160, 255));
+        Raylib.DrawTextEx(font, "Roadwise 0123 km/h \u2605\u2713 \u00e9\u00df\u20ac", new Vector2(8f, 8f), size, 0f, new Raylib_cs.Color(255, 220, 120, 255));
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
