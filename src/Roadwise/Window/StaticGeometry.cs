@@ -11,7 +11,8 @@ namespace Roadwise.Desktop.Window;
 /// hiding a merged object below its root, disabling its renderer or destroying it rebuilds only
 /// the batches it is in. Static objects made after the load, and every moving object, are drawn
 /// one by one. A static object must not move once loaded; a change of its tint or emission is
-/// written into its batch and sent to the card (only the vertices that changed).
+/// written into its batch and sent to the card (only the vertices that changed). Once a batch is
+/// on the card its positions and normals are kept there alone.
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
@@ -119,7 +120,18 @@ public sealed class StaticGeometry : IDisposable
         _merged.Clear();
     }
 
-    private Raylib_cs.Mesh Upload(StaticBatch batch) => batch.Indices.Length == 0 ? default : GpuMesh.Upload(batch, _staging);
+    /// <summary>Sends the batch to the card, which then holds its positions and normals alone.</summary>
+    private Raylib_cs.Mesh Upload(StaticBatch batch)
+    {
+        if (batch.Indices.Length == 0)
+        {
+            return default;
+        }
+
+        var mesh = GpuMesh.Upload(batch, _staging);
+        batch.ReleaseGeometry();
+        return mesh;
+    }
 
     private static void Unload(Raylib_cs.Mesh mesh)
     {
