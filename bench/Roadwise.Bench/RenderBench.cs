@@ -133,11 +133,12 @@ public static class RenderBench
         var localLights = new LocalLights();
         localLights.Pick(engine.Render.Registry, view.Position);
         var meshes = new List<Raylib_cs.Mesh>();
+        var staging = new GpuMesh.Staging();
         foreach (var batch in StaticBatchBuilder.Build(engine.Render.Registry.MeshRenderers))
         {
             if (batch.IsVisible && view.Frustum.Intersects(batch.Bounds))
             {
-                meshes.Add(GpuMesh.Upload(batch));
+                meshes.Add(GpuMesh.Upload(batch, staging));
             }
         }
 

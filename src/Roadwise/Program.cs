@@ -17,6 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var started = new StartTimes();
         var options = OptionsParser.Parse(args, out var error);
         if (options is null)
         {
@@ -31,6 +32,8 @@ public static class Program
             return 0;
         }
 
+        // The window's fonts are drawn on worker threads while the window opens and the first scene builds.
+        var faces = options.Headless ? default : FontSet.Rasterise();
         GameSession session;
         try
         {
@@ -59,14 +62,16 @@ public static class Program
                 return ExitBrokenContent;
             }
 
+            started.Mark(options.Headless ? "session" : "window");
             session.Start();
+            started.Mark("scene");
             if (options.Headless)
             {
                 HeadlessRunner.Run(session, options);
             }
             else
             {
-                WindowRunner.Run(session, options);
+                WindowRunner.Run(session, options, faces, started);
             }
 
             return session.ContentProblem is null ? 0 : ExitBrokenContent;

@@ -402,12 +402,13 @@ public sealed class Traffic : Behaviour
             spots.AddRange(root.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => HoldingTags.Contains(c.GameObject.Tag)));
         }
 
+        GroundGap.Footprint[] footprints = [.. spots.Select(GroundGap.Footprint.Of)];
         foreach (var sample in lane.Samples)
         {
             var point = new Vector3(sample.X, 0f, sample.Y);
-            foreach (var spot in spots)
+            foreach (var spot in footprints)
             {
-                if (GroundGap.To(spot, point) < BayClearance + 1f)
+                if (spot.GapTo(point) < BayClearance + 1f)
                 {
                     return true;
                 }

@@ -52,6 +52,9 @@ public sealed class StaticBatch
 
     public ushort[] Indices { get; private set; } = [];
 
+    /// <summary>The vertices merged, also once <see cref="ReleaseGeometry"/> let go of their positions.</summary>
+    public int VertexCount { get; private set; }
+
     public BoundingBox Bounds { get; private set; }
 
     /// <summary>Goes up each time the geometry is rebuilt, so the host knows to upload it again.</summary>
@@ -112,8 +115,20 @@ public sealed class StaticBatch
         Colors = writer.Colors;
         Emission = writer.Emission;
         Indices = writer.Indices;
+        VertexCount = Vertices.Length;
         Bounds = BoundingBox.Of(Vertices);
         Revision++;
+    }
+
+    /// <summary>
+    /// The host has sent the positions and normals to the graphics card: the batch lets go of
+    /// them until its next rebuild. Its colours and glows stay, for looks that change, and its
+    /// bounds, for culling.
+    /// </summary>
+    public void ReleaseGeometry()
+    {
+        Vertices = [];
+        Normals = [];
     }
 
     /// <summary>The run of this batch's vertices that <paramref name="renderer"/>'s mesh was written to; empty when it is not in (or hidden).</summary>
@@ -123,7 +138,7 @@ public sealed class StaticBatch
         {
             if (_baked[i] && _pieces[i].Renderer == renderer)
             {
-                var end = i + 1 < _pieces.Length && _baked[i + 1] ? _firstVertex[i + 1] : Math.Min(Vertices.Length, _firstVertex[i] + _pieces[i].VertexCount);
+                var end = i + 1 < _pieces.Length && _baked[i + 1] ? _firstVertex[i + 1] : Math.Min(VertexCount, _firstVertex[i] + _pieces[i].VertexCount);
                 return _firstVertex[i]..end;
             }
         }
@@ -155,7 +170,7 @@ public sealed class StaticBatch
         }
 
         firstVertex = first == int.MaxValue ? 0 : first;
-        vertexCount = Math.Max(0, Math.Min(end, Vertices.Length) - firstVertex);
+        vertexCount = Math.Max(0, Math.Min(end, VertexCount) - firstVertex);
         return vertexCount > 0;
     }
 

@@ -48,7 +48,7 @@ public static class StaticBatchBuilder
             Slice(renderer, maxVertices, pieces);
         }
 
-        var batches = new List<StaticBatch>();
+        var contents = new List<((SceneObject Root, int X, int Z) Key, StaticBatchPiece[] Pieces)>();
         foreach (var key in order)
         {
             var current = new List<StaticBatchPiece>();
@@ -57,7 +57,7 @@ public static class StaticBatchBuilder
             {
                 if (vertices + piece.VertexCount > maxVertices && current.Count > 0)
                 {
-                    batches.Add(new StaticBatch(key.Root, key.X, key.Z, [.. current]));
+                    contents.Add((key, [.. current]));
                     current.Clear();
                     vertices = 0;
                 }
@@ -68,11 +68,15 @@ public static class StaticBatchBuilder
 
             if (current.Count > 0)
             {
-                batches.Add(new StaticBatch(key.Root, key.X, key.Z, [.. current]));
+                contents.Add((key, [.. current]));
             }
         }
 
-        return batches;
+        // Each batch writes only its own arrays and reads the scene without changing it, so the
+        // batches are merged side by side on the machine's cores.
+        var batches = new StaticBatch[contents.Count];
+        Parallel.For(0, contents.Count, i => batches[i] = new StaticBatch(contents[i].Key.Root, contents[i].Key.X, contents[i].Key.Z, contents[i].Pieces));
+        return [.. batches];
     }
 
     private static SceneObject RootOf(SceneObject obj)

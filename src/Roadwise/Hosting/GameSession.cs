@@ -49,7 +49,8 @@ public sealed class GameSession : IDisposable
 
             Log.RemoveSink(early);
             Log.AddSink(_fileLog);
-            ContentProblem = ContentCheck.Find();
+            // The city's files are checked on a worker thread while the engine is made and the window opens.
+            _contentCheck = Task.Run(ContentCheck.Find);
             Reachability = new SwitchableReachability(online: true);
             var device = new DeviceServices(screen, Reachability, LocalClock(options), new SeededRandom(options.Seed), links ?? new SystemLinkOpener(Log), new DesktopApplication());
             Ads = CreateAds(options, DataDir, Log, out _adsProblem);
@@ -118,6 +119,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    private readonly Task<string?> _contentCheck;
     private readonly Options _choices;
     private readonly string? _adsProblem;
     private readonly IScreen _screen;
@@ -140,8 +142,8 @@ public sealed class GameSession : IDisposable
 
     public SceneDefinition FirstScene { get; }
 
-    /// <summary>A content file the game cannot start without is broken: what to tell the player, or null.</summary>
-    public string? ContentProblem { get; }
+    /// <summary>A content file the game cannot start without is broken: what to tell the player, or null (waits for the check).</summary>
+    public string? ContentProblem => _contentCheck.GetAwaiter().GetResult();
 
     /// <summary>True once the player or the system asked the run to end (quit, window close, a stop signal).</summary>
     public bool StopRequested => _stopSignal is not null || Engine.QuitRequested;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Roadwise.Game.Ui;
 using Roadwise.Platform;
@@ -27,6 +28,9 @@ public sealed unsafe class GameFrame : IDisposable
     private readonly bool _windowMultisampled;
     private RenderTexture2D _target;
 
+    /// <summary>Frames drawn since the last scene load (the first scene too, loaded before the frame existed), counted up to 2.</summary>
+    private int _framesSinceLoad;
+
     /// <param name="windowMultisampled">The window was opened with multisampling (it cannot be turned off later).</param>
     public GameFrame(Engine engine, FontSet fonts, bool windowMultisampled)
     {
@@ -35,7 +39,11 @@ public sealed unsafe class GameFrame : IDisposable
         _fonts = fonts;
         Scene = new SceneRenderer(engine, fonts);
         _ui = new UiRenderer(fonts);
-        engine.Scenes.SceneLoaded += _ => _ui.ClearCache();
+        engine.Scenes.SceneLoaded += _ =>
+        {
+            _ui.ClearCache();
+            _framesSinceLoad = 0;
+        };
         _overlayText = TextLayout.Utf8(Stats.Line);
         _watch.Start();
     }
@@ -64,6 +72,12 @@ public sealed unsafe class GameFrame : IDisposable
     /// <summary>Draws the frame and shows it; <paramref name="beforeShow"/> sees the finished picture (screenshots).</summary>
     public void Draw(Action? beforeShow = null)
     {
+        if (_framesSinceLoad == 1)
+        {
+            ReturnLoadGarbage();
+        }
+
+        _framesSinceLoad = Math.Min(2, _framesSinceLoad + 1);
         var submitStarted = _watch.ElapsedTicks;
         var quality = _engine.Render.Quality.Current;
         var offscreen = quality.RenderScale < 1f || (_windowMultisampled && !quality.Multisampling);
@@ -141,6 +155,19 @@ public sealed unsafe class GameFrame : IDisposable
         var drawn = Scene.Draw(width, height, quality);
         Raylib.EndTextureMode();
         return drawn;
+    }
+
+    /// <summary>
+    /// A scene's load leaves much garbage (the files read, the builders' lists, the merged
+    /// batches' positions once on the card): once its first frame is on screen, before the
+    /// second, one full collection gives that memory back to the system. It takes about 10 ms,
+    /// while the level's opening shot plays.
+    /// </summary>
+    private static void ReturnLoadGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        FreedMemory.Return();
     }
 
     private void DrawOverlay()

@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LabelRenderer _labels;
     private readonly FrameDraws _draws = new();
     private readonly Queue<PlatformMesh> _uploadAhead = new();
+    private readonly GpuMesh.Staging _staging = new();
     private readonly Action<Roadwise.Platform.Scenes.SceneDefinition> _onSceneLoaded;
     private bool _mergePending = true;
     private long _seenVersion = -1;
@@ -275,7 +276,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!_uploaded.TryGetValue(source, out var mesh))
         {
-            mesh = GpuMesh.Upload(source);
+            mesh = GpuMesh.Upload(source, _staging);
             _uploaded[source] = mesh;
         }
 

@@ -11,9 +11,9 @@ namespace Roadwise.Desktop.Window;
 /// hiding a merged object below its root, disabling its renderer or destroying it rebuilds only
 /// the batches it is in. Static objects made after the load, and every moving object, are drawn
 /// one by one. A static object must not move once loaded; a change of its tint or emission is
-/// written into its batch and sent to the card (only the vertices that changed). The batches in
-/// view are drawn nearest first, so the card can skip the pixels of farther ones that nearer ones
-/// already cover.
+/// written into its batch and sent to the card (only the vertices that changed). Once a batch is
+/// on the card its positions and normals are kept there alone. The batches in view are drawn
+/// nearest first, so the card can skip the pixels of farther ones that nearer ones already cover.
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class StaticGeometry : IDisposable
     private readonly List<Raylib_cs.Mesh> _meshes = [];
     private readonly List<int> _uploadedRevisions = [];
     private readonly HashSet<MeshRenderer> _merged = [];
+    private readonly GpuMesh.Staging _staging = new();
     private int[] _order = [];
     private float[] _distances = [];
 
@@ -84,7 +85,7 @@ public sealed class StaticGeometry : IDisposable
         {
             if (_batches[i].RefreshLooks(out var first, out var count) && _meshes[i].VaoId != 0)
             {
-                GpuMesh.UpdateLooks(_meshes[i], _batches[i], first, count);
+                GpuMesh.UpdateLooks(_meshes[i], _batches[i], first, count, _staging);
             }
         }
     }
@@ -135,7 +136,18 @@ public sealed class StaticGeometry : IDisposable
         _merged.Clear();
     }
 
-    private static Raylib_cs.Mesh Upload(StaticBatch batch) => batch.Indices.Length == 0 ? default : GpuMesh.Upload(batch);
+    /// <summary>Sends the batch to the card, which then holds its positions and normals alone.</summary>
+    private Raylib_cs.Mesh Upload(StaticBatch batch)
+    {
+        if (batch.Indices.Length == 0)
+        {
+            return default;
+        }
+
+        var mesh = GpuMesh.Upload(batch, _staging);
+        batch.ReleaseGeometry();
+        return mesh;
+    }
 
     private static void Unload(Raylib_cs.Mesh mesh)
     {

@@ -76,13 +76,17 @@ public static class WindowRunner
         }
     }
 
-    public static void Run(GameSession session, Options options)
+    /// <summary>
+    /// Runs the frame loop with the fonts of <paramref name="faces"/> until the run ends, then
+    /// closes the window; with --stats the first frame shown logs <paramref name="started"/>'s line.
+    /// </summary>
+    public static void Run(GameSession session, Options options, FontSet.Faces faces, StartTimes started)
     {
-        var fonts = new FontSet();
+        var fonts = new FontSet(faces);
         var frame = new GameFrame(session.Engine, fonts, session.Engine.Render.Quality.Current.Multisampling);
         try
         {
-            Loop(session, options, frame);
+            Loop(session, options, frame, started);
         }
         finally
         {
@@ -101,7 +105,7 @@ public static class WindowRunner
         }
     }
 
-    private static void Loop(GameSession session, Options options, GameFrame frame)
+    private static void Loop(GameSession session, Options options, GameFrame frame, StartTimes started)
     {
         var engine = session.Engine;
         using var input = new RaylibInput();
@@ -140,6 +144,12 @@ public static class WindowRunner
             frames++;
             var last = options.Screenshot is not null && IsLastFrame(options, frames, engine.Clock.RealTime);
             frame.Draw(last ? () => SaveScreenshot(Path.GetFullPath(options.Screenshot!)) : null);
+            if (frames == 1 && options.Stats)
+            {
+                started.Mark("first frame");
+                session.Log.Info(started.Line());
+            }
+
             if (options.Stats && frame.Stats.Updated)
             {
                 session.Log.Info($"Frame stats: {frame.Stats.Line}");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadwise.Game.Scenes;
 using Roadwise.Platform.Physics;
 using Roadwise.Platform.Rendering;
@@ -15,6 +16,29 @@ public sealed class CityStructureTests : IClassFixture<BuiltCity>
     public CityStructureTests(BuiltCity built)
     {
         _city = built.City;
+    }
+
+    /// <summary>
+    /// Where a level may put a car: the foot of every building of the blocks stands inside it,
+    /// the middle of every street does not.
+    /// </summary>
+    [Fact]
+    public void A_point_at_the_foot_of_a_building_is_inside_it_and_the_streets_are_not()
+    {
+        var buildings = _city.Environment.GetComponentsInChildren<Collider>(includeInactive: true)
+            .Where(c => !c.IsTrigger && c.GameObject.Name.StartsWith("Building", StringComparison.Ordinal))
+            .ToList();
+        Assert.True(buildings.Count >= 20, $"{buildings.Count} buildings");
+        foreach (var building in buildings)
+        {
+            var foot = Vector3.Transform(building.Center, building.Transform.LocalToWorld) with { Y = 0f };
+            Assert.True(_city.IsInsideBuilding(foot), $"{building.GameObject.Name} at {foot} is not solid");
+        }
+
+        foreach (var street in _city.DriveAreas.Where(a => a.Name.StartsWith("Road_", StringComparison.Ordinal)))
+        {
+            Assert.False(_city.IsInsideBuilding(street.Center with { Y = 0f }), $"{street.Name} at {street.Center} is solid");
+        }
     }
 
     [Fact]

@@ -122,6 +122,54 @@ public class SceneRendererWindowTests
         static bool IsRed(Raylib_cs.Color c) => c.R > 120 && c.R > c.B * 2;
     }
 
+    /// <summary>
+    /// Two merged lamps side by side, as a signal head's: turning one from dark red to glowing
+    /// green is drawn in the next frame, its neighbour in the same batch stays as it was, and
+    /// turning it back is drawn too.
+    /// </summary>
+    [WindowFact]
+    public void A_merged_lamp_that_changes_its_colour_and_glow_is_drawn_so_and_its_neighbour_is_not()
+    {
+        InWindow(fonts =>
+        {
+            MeshRenderer signal = null!;
+            var test = new TestEngine().StartWith(world =>
+            {
+                world.Engine.Render.SetSky(SkyKind.Night);
+                var head = new SceneObject(world, "SignalHead");
+                foreach (var (name, x) in new[] { ("Left", 2f), ("Right", 7f) })
+                {
+                    var lamp = head.CreateChild(name, new Vector3(x, 0f, 10f));
+                    lamp.IsStatic = true;
+                    var renderer = lamp.AddComponent(new MeshRenderer(MeshBuilder.Box(name, new Vector3(3f, 3f, 1f), Color.White)) { Tint = Color.FromHex("#602020") });
+                    if (name == "Right")
+                    {
+                        signal = renderer;
+                    }
+                }
+
+                new SceneObject(world, "Camera").AddComponent<Camera>();
+            });
+            using var renderer = new SceneRenderer(test.Engine, fonts);
+            test.Step();
+
+            // Both lamps stand in one 64 m cell, so one batch holds them; they show at x = 191 and x = 269.
+            var dark = Sample(renderer, (191, Height / 2), (269, Height / 2));
+            signal.Tint = Color.FromHex("#40E060");
+            signal.Emission = 1f;
+            var lit = Sample(renderer, (191, Height / 2), (269, Height / 2));
+            signal.Tint = Color.FromHex("#602020");
+            signal.Emission = 0f;
+            var again = Sample(renderer, (191, Height / 2), (269, Height / 2));
+
+            Assert.Single(renderer.StaticBatches);
+            Assert.True(lit[1].G > 150 && lit[1].G > lit[1].R * 2, $"the lit lamp {lit[1]}");
+            Assert.Equal(dark[0], lit[0]);
+            Assert.Equal(dark[1], again[1]);
+            Assert.True(dark[1].R > dark[1].G, $"the dark lamp {dark[1]}");
+        });
+    }
+
     /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
     private static void InWindow(Action<FontSet> test)
     {

@@ -27,11 +27,18 @@ public sealed class City
         CargoPlane = ctx.CargoPlane ?? throw new InvalidOperationException("The city was built without its cargo plane.");
         CargoPlaneDoor = ctx.CargoPlaneDoor ?? throw new InvalidOperationException("The city was built without its cargo plane door.");
         Environment = ctx.Environment ?? throw new InvalidOperationException("The city was built without its surroundings.");
-        _solids = [.. Root.GetComponentsInChildren<Collider>(includeInactive: true).Concat(Environment.GetComponentsInChildren<Collider>(includeInactive: true))
-            .Where(c => !c.IsTrigger && c.GameObject.Tag != CityTags.DriveSurface && c.GameObject.Name != "Ground")];
+        var solids = Root.GetComponentsInChildren<Collider>(includeInactive: true).Concat(Environment.GetComponentsInChildren<Collider>(includeInactive: true))
+            .Where(c => !c.IsTrigger && c.GameObject.Tag != CityTags.DriveSurface && c.GameObject.Name != "Ground")
+            .ToList();
+        _staticSolids = [.. solids.Where(c => c.GameObject.IsStatic).Select(SolidBox.Of)];
+        _movingSolids = [.. solids.Where(c => !c.GameObject.IsStatic)];
     }
 
-    private readonly Collider[] _solids;
+    /// <summary>The solids that never move, each with its world pose worked out once.</summary>
+    private readonly SolidBox[] _staticSolids;
+
+    /// <summary>The solids that may move (the garage gate, the plane's door), read where they are now.</summary>
+    private readonly Collider[] _movingSolids;
 
     /// <summary>The buildings and parks of the blocks, under a root of their own: the lessons away from the streets switch it off.</summary>
     public SceneObject Environment { get; }
@@ -43,16 +50,17 @@ public sealed class City
     public bool IsInsideBuilding(Vector3 point)
     {
         var probe = point with { Y = point.Y + 0.6f };
-        foreach (var solid in _solids)
+        foreach (var solid in _staticSolids)
         {
-            if (!Matrix4x4.Invert(solid.Transform.LocalToWorld, out var toLocal))
+            if (solid.Contains(probe))
             {
-                continue;
+                return true;
             }
+        }
 
-            var local = Vector3.Transform(probe, toLocal) - solid.Center;
-            var half = solid.Size / 2f;
-            if (MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z)
+        foreach (var solid in _movingSolids)
+        {
+            if (SolidBox.Of(solid).Contains(probe))
             {
                 return true;
             }

@@ -16,6 +16,7 @@ internal static class ForestBuilder
         var sites = ctx.Layout.Sites.Select(s => CityPlan.SiteBounds(ctx.Grid, s)).ToList();
         var wallMin = ctx.Layout.WorldMin + new Vector2(3f);
         var wallMax = ctx.Layout.WorldMax - new Vector2(3f);
+        DriveArea[] keepClear = [.. ctx.DriveAreas.Select(a => a with { HalfSize = a.HalfSize + new Vector2(RoadClearance) })];
         var placed = 0;
         for (var attempt = 0; attempt < forest.Trees * 4 && placed < forest.Trees; attempt++)
         {
@@ -27,7 +28,7 @@ internal static class ForestBuilder
             if (p.X < wallMin.X || p.Y < wallMin.Y || p.X > wallMax.X || p.Y > wallMax.Y
                 || CityPlan.Inside(p, grid, RoadClearance)
                 || sites.Any(s => CityPlan.Inside(p, s, SiteClearance))
-                || ctx.DriveAreas.Any(a => (a with { HalfSize = a.HalfSize + new Vector2(RoadClearance) }).Contains(new Vector3(x, 0f, z))))
+                || OnAnyArea(keepClear, new Vector3(x, 0f, z)))
             {
                 continue;
             }
@@ -35,5 +36,18 @@ internal static class ForestBuilder
             ctx.Props.Tree(group, $"Tree_{placed}", new Vector3(x, 0f, z), kind, size);
             placed++;
         }
+    }
+
+    private static bool OnAnyArea(DriveArea[] areas, Vector3 point)
+    {
+        foreach (var area in areas)
+        {
+            if (area.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
