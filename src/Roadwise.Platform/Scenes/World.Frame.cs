@@ -16,10 +16,10 @@ public sealed partial class World
         JoinNewBehaviours();
         RunStarts();
         RunFixedSteps(clock);
-        RunUpdates(static b => b.Update(), nameof(Behaviour.Update));
+        RunUpdates(_hooks.Update, static b => b.Update(), nameof(Behaviour.Update));
         AdvanceRoutines(clock);
         RunScheduledCalls(clock);
-        RunUpdates(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        RunUpdates(_hooks.Late, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         EndOfFrame(clock);
     }
 
@@ -43,6 +43,7 @@ public sealed partial class World
         }
 
         _behaviours.AddRange(_joining);
+        _hooks.Join(_joining, RunOrder);
         _joining.Clear();
         _behaviours.Sort(RunOrder);
     }
@@ -74,7 +75,7 @@ public sealed partial class World
         while (_fixedAccumulator >= Clock.FixedStep - 1e-6 && steps < MaxFixedStepsPerFrame)
         {
             clock.EnterFixedStep();
-            RunUpdates(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            RunUpdates(_hooks.Fixed, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             var systemCount = _fixedSystems.Count;
             for (var i = 0; i < systemCount && i < _fixedSystems.Count; i++)
             {
@@ -102,13 +103,13 @@ public sealed partial class World
         clock.SetFixedStepLeftover(_fixedAccumulator);
     }
 
-    /// <summary>Calls a per-frame hook on every active behaviour; the list is stable for the whole pass.</summary>
-    private void RunUpdates(Action<Behaviour> hook, string name)
+    /// <summary>Calls a per-frame hook on every active behaviour that has it; the list is stable for the whole pass.</summary>
+    private void RunUpdates(List<Behaviour> behaviours, Action<Behaviour> hook, string name)
     {
-        var count = _behaviours.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = behaviours[i];
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
                 Run(behaviour, name, hook);
@@ -147,6 +148,7 @@ public sealed partial class World
         }
 
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _hooks.RemoveDestroyed();
         _joining.RemoveAll(static b => b.IsDestroyed);
         _startQueue.RemoveAll(static b => b.IsDestroyed);
         RemoveDeadRoutinesAndCalls();
@@ -221,6 +223,7 @@ public sealed partial class World
         _destroyQueue.Clear();
         _delayedDestroys.RemoveAll(static d => !IsKept(d.Target));
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _hooks.RemoveDestroyed();
         _joining.RemoveAll(static b => b.IsDestroyed);
         _startQueue.RemoveAll(static b => b.IsDestroyed);
         RemoveDeadRoutinesAndCalls();

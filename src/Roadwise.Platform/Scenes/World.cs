@@ -16,6 +16,7 @@ public sealed partial class World
     private readonly List<SceneObject> _walk = [];
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Behaviour> _joining = [];
+    private readonly FrameHookLists _hooks = new();
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<Component> _destroyQueue = [];
     private readonly List<SceneObject> _destroyObjects = [];
