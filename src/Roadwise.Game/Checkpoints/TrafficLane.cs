@@ -26,6 +26,7 @@ public sealed class TrafficLane
     private TrafficLane(string name, SceneObject[] markers, float[] along, Vector2[] samples, StopLine[] stopLines, Passage[] junctions, Passage[] crossings)
     {
         BendSpeeds = BendSpeedsOf(samples);
+        Length = samples.Length * SampleStep;
         Name = name;
         Markers = markers;
         Along = along;
@@ -43,7 +44,7 @@ public sealed class TrafficLane
     /// <summary>Per point: metres round the loop from point 0.</summary>
     public float[] Along { get; }
 
-    public float Length => Samples.Length * SampleStep;
+    public float Length { get; }
 
     /// <summary>The loop every <see cref="SampleStep"/> metres from point 0.</summary>
     public Vector2[] Samples { get; }
@@ -70,7 +71,25 @@ public sealed class TrafficLane
         return Vector2.Lerp(Samples[k % Samples.Length], Samples[(k + 1) % Samples.Length], s - k);
     }
 
-    public float Wrap(float along) => ((along % Length) + Length) % Length;
+    /// <summary>
+    /// <paramref name="along"/> brought into the loop, 0 up to its length. A driver asks many times
+    /// a frame, nearly always for a point at most a lap out, which needs no division.
+    /// </summary>
+    public float Wrap(float along)
+    {
+        if (along >= 0f && along < Length)
+        {
+            return along;
+        }
+
+        if (along < 0f && along >= -Length)
+        {
+            var back = along + Length;
+            return back < Length ? back : 0f;
+        }
+
+        return ((along % Length) + Length) % Length;
+    }
 
     /// <summary>How far ahead of <paramref name="from"/> round the loop <paramref name="to"/> lies, 0 up to the loop's length.</summary>
     public float Ahead(float from, float to) => Wrap(to - from);
