@@ -8,7 +8,8 @@ internal readonly record struct GridSpan(int MinX, int MinZ, int MaxX, int MaxZ)
 /// <summary>
 /// A uniform grid on the ground plane over the scenery and the triggers, so a body only looks at
 /// the colliders near it. Colliders too big for the grid (a whole road surface) sit in one list
-/// that every query sees.
+/// that every query sees. Only cells with something in them are kept; a cell left empty hands its
+/// list on to the next cell filled, so colliders driving about the city allocate nothing.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
@@ -17,6 +18,7 @@ internal sealed class BroadphaseGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _large = [];
+    private readonly Stack<List<Collider>> _spare = new();
     private int _stamp;
 
     public void Insert(Collider collider)
@@ -37,7 +39,7 @@ internal sealed class BroadphaseGrid
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    list = [];
+                    list = _spare.Count > 0 ? _spare.Pop() : [];
                     _cells[key] = list;
                 }
 
@@ -65,7 +67,14 @@ internal sealed class BroadphaseGrid
         {
             for (var z = span.MinZ; z <= span.MaxZ; z++)
             {
-                _cells[Key(x, z)].Remove(collider);
+                var key = Key(x, z);
+                var list = _cells[key];
+                list.Remove(collider);
+                if (list.Count == 0)
+                {
+                    _cells.Remove(key);
+                    _spare.Push(list);
+                }
             }
         }
     }
