@@ -40,9 +40,9 @@ internal static class LessonStartPanelsBuilder
         var arrow = UiFactory.Icon(panel, "TutorialArrow", UiFactory.TopLeft(166f, 35f, 80f, 80f));
         UiFactory.Arrow(arrow, ArrowDirection.Left, Palette.Accent);
 
-        var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(262f, -10f, 400f, 170f), Palette.Ink, 30f);
+        var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(262f, 5f, 360f, 140f), Palette.Ink, 30f);
         bubble.RaycastTarget = false;
-        UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap it or press B to fasten your seat belt", 34f, Palette.White, bold: true);
+        UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap or press B to buckle up", 36f, Palette.White, bold: true);
 
         var cheer = UiFactory.Panel(canvas, "SeatBeltAnimation", UiFactory.TopLeft(36f, 410f, 290f, 70f), Palette.Go, UiFactory.RoundCorners);
         UiFactory.Label(cheer.GameObject, "Caption", RectTransform.Stretch(), "\u2713 Belt on!", 40f, Palette.White, bold: true);
