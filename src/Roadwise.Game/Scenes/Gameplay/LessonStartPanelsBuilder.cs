@@ -42,7 +42,7 @@ internal static class LessonStartPanelsBuilder
 
         var bubble = UiFactory.Panel(panel, "TutorialBubble", UiFactory.TopLeft(262f, 5f, 360f, 140f), Palette.Ink, 30f);
         bubble.RaycastTarget = false;
-        UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap or press B to buckle up", 36f, Palette.White, bold: true);
+        UiFactory.Label(bubble.GameObject, "Caption", RectTransform.Stretch(20f), "Tap or press B for your seat belt", 32f, Palette.White, bold: true);
 
         var cheer = UiFactory.Panel(canvas, "SeatBeltAnimation", UiFactory.TopLeft(36f, 410f, 290f, 70f), Palette.Go, UiFactory.RoundCorners);
         UiFactory.Label(cheer.GameObject, "Caption", RectTransform.Stretch(), "\u2713 Belt on!", 40f, Palette.White, bold: true);
