@@ -31,7 +31,7 @@ if (which is "all" or "stations")
 
 if (which is "all" or "street")
 {
-    StreetBench.Run(1_200);
+    StreetBench.Run(10_000);
 }
 
 if (which is "street-window")

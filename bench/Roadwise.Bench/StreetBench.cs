@@ -24,6 +24,13 @@ public static class StreetBench
     public static void Run(int frames)
     {
         Console.WriteLine("street, headless gameplay frame (level 15, car waiting):");
+
+        // A first round, not shown, lets the runtime finish compiling the frame's code at its best.
+        foreach (var n in Agents)
+        {
+            Headless(n, frames);
+        }
+
         for (var round = 1; round <= Rounds; round++)
         {
             var results = Agents.Select(n => Headless(n, frames)).ToArray();
