@@ -44,27 +44,7 @@ public static class CarLanesLoader
         reader.OnlyKnown(obj, entry, "name", "points");
         var name = reader.Text(obj, "name", entry);
         entry = $"{entry} ({name})";
-        var list = reader.List(obj, "points", entry, 3, 400);
-        var points = new Vector2[list.GetArrayLength()];
-        for (var p = 0; p < points.Length; p++)
-        {
-            points[p] = reader.Pair(list[p], $"{entry}.points[{p}]");
-        }
-
-        for (var p = 0; p < points.Length; p++)
-        {
-            var next = (p + 1) % points.Length;
-            var stretch = $"{entry}.points[{p}] to points[{next}]";
-            if (Vector2.Distance(points[p], points[next]) < 0.5f)
-            {
-                throw reader.Fail(stretch, "the two points are less than 0.5 m apart");
-            }
-
-            if (FirstOutOfLane(grid, points[p], points[next]) is { } off)
-            {
-                throw reader.Fail(stretch, $"leaves its lane at {P(off)}; cars keep to the right-hand lanes of the grid's roads and turn only inside junctions");
-            }
-        }
+        var points = reader.Loop(obj, "points", entry, 3, 400, (from, to) => FirstOutOfLane(grid, from, to), "its lane", "cars keep to the right-hand lanes of the grid's roads and turn only inside junctions");
 
         return new CarLane(name, points);
     }
@@ -86,5 +66,4 @@ public static class CarLanesLoader
         return null;
     }
 
-    private static string P(Vector2 p) => $"[{LayoutReader.Format(p.X)}, {LayoutReader.Format(p.Y)}]";
 }

@@ -208,7 +208,43 @@ internal sealed class LayoutReader
         return new Vector2(Number(value[0], entry, "x"), Number(value[1], entry, "z"));
     }
 
+    /// <summary>
+    /// A closed loop of points [x, z] under <paramref name="name"/>: the last point leads back to
+    /// the first, so every stretch, that one included, must be at least 0.5 m long and stay where
+    /// <paramref name="firstOff"/> finds no point off its <paramref name="ground"/> (it gives the
+    /// first one, or null); <paramref name="rule"/> says where the loop must keep.
+    /// </summary>
+    public Vector2[] Loop(JsonElement parent, string name, string entry, int minCount, int maxCount, Func<Vector2, Vector2, Vector2?> firstOff, string ground, string rule)
+    {
+        var list = List(parent, name, entry, minCount, maxCount);
+        var points = new Vector2[list.GetArrayLength()];
+        for (var p = 0; p < points.Length; p++)
+        {
+            points[p] = Pair(list[p], $"{entry}.{name}[{p}]");
+        }
+
+        for (var p = 0; p < points.Length; p++)
+        {
+            var next = (p + 1) % points.Length;
+            var stretch = $"{entry}.{name}[{p}] to {name}[{next}]";
+            if (Vector2.Distance(points[p], points[next]) < 0.5f)
+            {
+                throw Fail(stretch, "the two points are less than 0.5 m apart");
+            }
+
+            if (firstOff(points[p], points[next]) is { } off)
+            {
+                throw Fail(stretch, $"leaves {ground} at {Point(off)}; {rule}");
+            }
+        }
+
+        return points;
+    }
+
     public static string Format(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    /// <summary>A point as a message shows it: [x, z].</summary>
+    public static string Point(Vector2 p) => $"[{Format(p.X)}, {Format(p.Y)}]";
 
     private static string Join(string entry, string name) => entry.Length == 0 ? name : $"{entry}.{name}";
 

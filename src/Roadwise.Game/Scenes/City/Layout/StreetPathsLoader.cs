@@ -51,27 +51,7 @@ public static class StreetPathsLoader
         var name = reader.Text(obj, "name", entry);
         entry = $"{entry} ({name})";
         var speed = reader.Number(obj, "speed", entry, 0.5f, 4f);
-        var list = reader.List(obj, "points", entry, 3, 200);
-        var points = new Vector2[list.GetArrayLength()];
-        for (var p = 0; p < points.Length; p++)
-        {
-            points[p] = reader.Pair(list[p], $"{entry}.points[{p}]");
-        }
-
-        for (var p = 0; p < points.Length; p++)
-        {
-            var next = (p + 1) % points.Length;
-            var stretch = $"{entry}.points[{p}] to points[{next}]";
-            if (Vector2.Distance(points[p], points[next]) < 0.5f)
-            {
-                throw reader.Fail(stretch, "the two points are less than 0.5 m apart");
-            }
-
-            if (FirstOffGround(grid, points[p], points[next]) is { } off)
-            {
-                throw reader.Fail(stretch, $"leaves the pavement at {P(off)}; walkers keep to the pavements and the crossings of signalled junctions");
-            }
-        }
+        var points = reader.Loop(obj, "points", entry, 3, 200, (from, to) => FirstOffGround(grid, from, to), "the pavement", "walkers keep to the pavements and the crossings of signalled junctions");
 
         return new WalkPath(name, speed, points);
     }
@@ -92,5 +72,4 @@ public static class StreetPathsLoader
         return null;
     }
 
-    private static string P(Vector2 p) => $"[{LayoutReader.Format(p.X)}, {LayoutReader.Format(p.Y)}]";
 }
