@@ -18,12 +18,7 @@ public class FontSetWindowTests
     [WindowFact]
     public void Text_drawn_with_the_fonts_made_off_the_window_thread_matches_the_cards_own_mipmaps_to_the_pixel()
     {
-        Assert.True(WindowFactAttribute.HasDisplay, "No display: CI must run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Roadwise font test");
-        Assert.True(Raylib.IsWindowReady(), "The window could not be opened on this display.");
-        try
+        HiddenWindow.Run(Width, Height, "Roadwise font test", () =>
         {
             using var fonts = new FontSet();
             var reference = LoadWithCardMipmaps(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans-Bold.ttf"), fonts.Bold.BaseSize);
@@ -43,11 +38,7 @@ public class FontSetWindowTests
             {
                 Raylib.UnloadFont(reference);
             }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     /// <summary>The same face loaded the plain raylib way, its mipmaps made by the card.</summary>

@@ -171,23 +171,11 @@ public class SceneRendererWindowTests
     }
 
     /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
-    private static void InWindow(Action<FontSet> test)
+    private static void InWindow(Action<FontSet> test) => HiddenWindow.Run(Width, Height, "Roadwise render test", () =>
     {
-        Assert.True(WindowFactAttribute.HasDisplay, "No display: CI must run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "Roadwise render test");
-        Assert.True(Raylib.IsWindowReady(), "The window could not be opened on this display.");
-        try
-        {
-            using var fonts = new FontSet();
-            test(fonts);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+        using var fonts = new FontSet();
+        test(fonts);
+    });
 
     private static Raylib_cs.Color[] Sample(SceneRenderer renderer, params (int X, int Y)[] points)
     {
