@@ -9,11 +9,19 @@ internal static class AdWorker
 {
     public static void Raise(IReadOnlyList<Action> events)
     {
-        if (events.Count == 0)
+        if (events.Count > 0)
         {
-            return;
+            RaiseOnWorker(events);
         }
+    }
 
+    /// <summary>
+    /// Hands the batch over and waits. It is a method of its own because the compiler builds the
+    /// worker's closure where the method starts: nearly every frame has nothing to raise and then
+    /// allocates nothing.
+    /// </summary>
+    private static void RaiseOnWorker(IReadOnlyList<Action> events)
+    {
         using var done = new ManualResetEventSlim();
         Exception? failure = null;
         ThreadPool.UnsafeQueueUserWorkItem(
