@@ -48,8 +48,9 @@ public static class StreetBench
             Console.WriteLine("street, frames per second in a 1280x720 window (level 15, car waiting):");
             for (var round = 1; round <= Rounds; round++)
             {
-                var fps = Agents.Select(n => Windowed(n, frames, fonts)).ToArray();
-                Console.WriteLine($"  round {round}: " + string.Join(" | ", Agents.Select((n, i) => $"{n,2} people {fps[i],6:F1} fps ({fps[i] / fps[0] * 100.0,5:F1} %)")));
+                var runs = Agents.Select(n => Windowed(n, frames, fonts)).ToArray();
+                Console.WriteLine($"  round {round}: " + string.Join(" | ", Agents.Select((n, i) =>
+                    $"{n,2} people {runs[i].Fps,6:F1} fps ({runs[i].Fps / runs[0].Fps * 100.0,5:F1} %), moving meshes {runs[i].Drawn} drawn, {runs[i].Hidden} hidden")));
             }
         }
 
@@ -78,10 +79,12 @@ public static class StreetBench
         return (cost, bytes);
     }
 
-    private static double Windowed(int agents, int frames, FontSet fonts)
+    private static (double Fps, int Drawn, int Hidden) Windowed(int agents, int frames, FontSet fonts)
     {
         var engine = Lesson(agents);
         double fps;
+        int drawn;
+        int hidden;
         using (var renderer = new SceneRenderer(engine, fonts))
         {
             for (var i = 0; i < 20; i++)
@@ -96,10 +99,45 @@ public static class StreetBench
             }
 
             fps = frames / watch.Elapsed.TotalSeconds;
+            drawn = renderer.MovingDrawn;
+            hidden = renderer.MovingHidden;
+            if (agents == Agents[^1])
+            {
+                SameWithEverythingDrawn(renderer);
+            }
         }
 
         engine.Shutdown();
-        return fps;
+        return (fps, drawn, hidden);
+    }
+
+    /// <summary>Skipping what stands behind the houses must not change a pixel: the frame drawn both ways, compared.</summary>
+    private static void SameWithEverythingDrawn(SceneRenderer renderer)
+    {
+        var culled = Picture(renderer);
+        renderer.CullsHidden = false;
+        var everything = Picture(renderer);
+        renderer.CullsHidden = true;
+        var differ = culled.Zip(everything).Count(p => !p.First.Equals(p.Second));
+        Console.WriteLine($"  the last frame drawn with and without skipping hidden meshes: {differ} pixels differ");
+    }
+
+    private static Raylib_cs.Color[] Picture(SceneRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var pixels = new Raylib_cs.Color[image.Width * image.Height];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
+        }
+
+        Raylib.UnloadImage(image);
+        return pixels;
     }
 
     private static void Frame(Engine engine, SceneRenderer renderer)

@@ -4,7 +4,7 @@ using Roadwise.Platform.Scenes;
 namespace Roadwise.Platform.Rendering;
 
 /// <summary>
-/// Every camera, light, mesh renderer, particle emitter and 3D label of the world, kept as they
+/// Every camera, light, mesh renderer, particle emitter, 3D label and occluder of the world, kept as they
 /// are added, so the renderer never searches the scene tree in a frame. Destroyed components
 /// leave the lists the next time they are read. <see cref="Version"/> changes whenever
 /// something drawable came or went, an object was shown or hidden, or a body came or went (the
@@ -17,6 +17,7 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> _meshRenderers = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<TextLabel3D> _labels = [];
+    private readonly List<Occluder> _occluders = [];
     private bool _removalPending;
 
     public long Version { get; private set; }
@@ -33,6 +34,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<ParticleEmitter> Emitters => Compacted(_emitters);
 
     public IReadOnlyList<TextLabel3D> Labels => Compacted(_labels);
+
+    public IReadOnlyList<Occluder> Occluders => Compacted(_occluders);
 
     /// <summary>The camera the window shows: active and enabled, highest depth, the first added on a tie.</summary>
     public Camera? CurrentCamera()
@@ -82,6 +85,9 @@ public sealed class RenderRegistry
             case TextLabel3D label:
                 _labels.Add(label);
                 break;
+            case Occluder occluder:
+                _occluders.Add(occluder);
+                break;
             case Rigidbody:
                 break;
             default:
@@ -117,6 +123,7 @@ public sealed class RenderRegistry
             _meshRenderers.RemoveAll(static r => r.IsDestroyed);
             _emitters.RemoveAll(static e => e.IsDestroyed);
             _labels.RemoveAll(static l => l.IsDestroyed);
+            _occluders.RemoveAll(static o => o.IsDestroyed);
         }
 
         return list;

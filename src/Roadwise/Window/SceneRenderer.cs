@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = [];
     private readonly Dictionary<PlatformTexture, Texture2D> _textures = [];
     private readonly MovingRenderers _moving = new();
+    private readonly OcclusionMap _occlusion = new();
     private readonly LitShader _shader = new();
     private readonly LocalLights _localLights = new();
     private readonly SkyRenderer _sky = new();
@@ -58,6 +59,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Moving objects drawn in the last frame.</summary>
     public int MovingDrawn { get; private set; }
+
+    /// <summary>Moving meshes in view that the last frame skipped because a building stood in front of them.</summary>
+    public int MovingHidden { get; private set; }
+
+    /// <summary>Skip moving meshes wholly behind an occluder; off only to compare pictures.</summary>
+    internal bool CullsHidden { get; set; } = true;
 
     public IReadOnlyList<StaticBatch> StaticBatches => _static.Batches;
 
@@ -153,6 +160,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _seenVersion = registry.Version;
+        _occlusion.Build(registry.Occluders);
         _moving.Clear();
         foreach (var renderer in registry.MeshRenderers)
         {
@@ -229,6 +237,7 @@ public sealed class SceneRenderer : IDisposable
         var frustum = view.Frustum;
         var eye = view.Position;
         var drawn = 0;
+        var hidden = 0;
         _moving.BeginFrame();
         for (var i = 0; i < _moving.Count; i++)
         {
@@ -245,6 +254,12 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            if (CullsHidden && _occlusion.Hides(box, eye))
+            {
+                hidden++;
+                continue;
+            }
+
             if (renderer.Texture is { } texture)
             {
                 _draws.Submit(_shader, Upload(mesh), world, renderer.Tint, renderer.Emission, Upload(texture), renderer.TextureOffset);
@@ -258,6 +273,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         MovingDrawn = drawn;
+        MovingHidden = hidden;
     }
 
     /// <summary>

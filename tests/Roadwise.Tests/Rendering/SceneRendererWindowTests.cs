@@ -170,12 +170,55 @@ public class SceneRendererWindowTests
         });
     }
 
+    /// <summary>
+    /// A house 18 m ahead with three walkers about it: one wholly behind it, one peeking past its
+    /// corner and one in plain view. The one behind is not sent to be drawn, and the picture is
+    /// the same, pixel for pixel, as when every walker is drawn.
+    /// </summary>
+    [WindowFact]
+    public void A_walker_wholly_behind_a_house_is_not_drawn_and_the_picture_is_the_same_as_drawing_it()
+    {
+        InWindow(fonts =>
+        {
+            var test = new TestEngine().StartWith(world =>
+            {
+                var house = new SceneObject(world, "House") { IsStatic = true };
+                house.Transform.Position = new Vector3(0f, -2f, 20f);
+                house.AddComponent(new MeshRenderer(new MeshBuilder().AddBox(new Vector3(0f, 4f, 0f), new Vector3(12f, 8f, 4f), Color.FromHex("#C8A27A")).Build("House")));
+                house.AddComponent(new Occluder { Center = new Vector3(0f, 4f, 0f), Size = new Vector3(12f, 8f, 4f) });
+                foreach (var (name, x, z) in new[] { ("Behind", 0f, 30f), ("Peeking", 9.8f, 30f), ("InView", 9f, 14f) })
+                {
+                    var walker = new SceneObject(world, name);
+                    walker.Transform.Position = new Vector3(x, -2f, z);
+                    walker.AddComponent(new MeshRenderer(new MeshBuilder().AddBox(new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), Color.FromHex("#30C050")).Build(name)));
+                }
+
+                new SceneObject(world, "Camera").AddComponent<Camera>();
+            });
+            using var renderer = new SceneRenderer(test.Engine, fonts);
+            test.Step();
+
+            var culled = Picture(renderer);
+            var (drawn, hidden) = (renderer.MovingDrawn, renderer.MovingHidden);
+            renderer.CullsHidden = false;
+            var everything = Picture(renderer);
+
+            Assert.Equal(3, renderer.MovingDrawn);
+            Assert.True(culled.SequenceEqual(everything), $"{culled.Zip(everything).Count(p => !p.First.Equals(p.Second))} pixels differ");
+            Assert.Equal((2, 1), (drawn, hidden));
+            Assert.True(culled.SequenceEqual(everything), $"{culled.Zip(everything).Count(p => !p.First.Equals(p.Second))} pixels differ");
+        });
+    }
+
     /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
     private static void InWindow(Action<FontSet> test) => HiddenWindow.Run(Width, Height, "Roadwise render test", () =>
     {
         using var fonts = new FontSet();
         test(fonts);
     });
+
+    private static Raylib_cs.Color[] Picture(SceneRenderer renderer) =>
+        Sample(renderer, [.. Enumerable.Range(0, Width * Height).Select(i => (i % Width, i / Width))]);
 
     private static Raylib_cs.Color[] Sample(SceneRenderer renderer, params (int X, int Y)[] points)
     {

@@ -52,6 +52,9 @@ internal static class BuildingBuilder
         var collider = building.AddComponent<Collider>();
         collider.Center = new Vector3(0f, top / 2f, 0f);
         collider.Size = new Vector3(width, top, depth);
+
+        // The walls and the roof's base are drawn solid all round: nothing behind them shows.
+        building.AddComponent(new Occluder { Center = new Vector3(0f, h / 2f, 0f), Size = new Vector3(width, h, depth) });
         return building;
     }
 
