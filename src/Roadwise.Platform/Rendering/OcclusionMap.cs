@@ -40,8 +40,9 @@ public sealed class OcclusionMap
         _solids.Clear();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var occluder in occluders)
+        for (var i = 0; i < occluders.Count; i++)
         {
+            var occluder = occluders[i];
             if (occluder.IsDestroyed || !occluder.GameObject.IsStatic || !occluder.GameObject.ActiveInHierarchy)
             {
                 continue;

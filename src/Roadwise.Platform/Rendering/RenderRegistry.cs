@@ -37,12 +37,16 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<Occluder> Occluders => Compacted(_occluders);
 
+    // Both asked every frame: indexed loops, since a foreach over a read-only list boxes its enumerator.
+
     /// <summary>The camera the window shows: active and enabled, highest depth, the first added on a tie.</summary>
     public Camera? CurrentCamera()
     {
         Camera? best = null;
-        foreach (var camera in Cameras)
+        var cameras = Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.Enabled && camera.GameObject.ActiveInHierarchy && (best is null || camera.Depth > best.Depth))
             {
                 best = camera;
@@ -55,8 +59,10 @@ public sealed class RenderRegistry
     /// <summary>The first active, enabled directional light, or null to use the sun of the render settings.</summary>
     public Light? CurrentLight()
     {
-        foreach (var light in Lights)
+        var lights = Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Kind == LightKind.Directional && light.IsLit)
             {
                 return light;

@@ -159,14 +159,17 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        // This runs whenever something is shown or hidden, in some lessons every frame: indexed
+        // loops, since a foreach over a read-only list boxes its enumerator.
         _seenVersion = registry.Version;
         _occlusion.Build(registry.Occluders);
         _moving.Clear();
-        foreach (var renderer in registry.MeshRenderers)
+        var renderers = registry.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!_static.IsMerged(renderer))
+            if (!_static.IsMerged(renderers[i]))
             {
-                _moving.Add(renderer);
+                _moving.Add(renderers[i]);
             }
         }
     }
