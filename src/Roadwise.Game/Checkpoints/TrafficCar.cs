@@ -405,10 +405,12 @@ public sealed class TrafficCar : Behaviour
                 continue;
             }
 
+            var footprint = GroundGap.Footprint.Of(box);
             for (var m = 0; m <= steps; m++)
             {
                 var p = samples[(from + m) % n];
-                if (GroundGap.To(box, new Vector3(p.X, 0f, p.Y)) < touch)
+                var point = new Vector3(p.X, 0f, p.Y);
+                if (!footprint.Beyond(point, touch) && footprint.GapTo(point) < touch)
                 {
                     var free = (from + m - (_along / TrafficLane.SampleStep)) * TrafficLane.SampleStep - HalfLength - Gap;
                     if (free < stopAt)
