@@ -284,7 +284,6 @@ public sealed class TrafficCar : Behaviour
             var span = lane.Ahead(junction.Enter, junction.Leave);
             var inside = lane.Ahead(junction.Enter, front) <= span + (2f * HalfLength);
             var distance = inside ? 0f : lane.Ahead(front, junction.Enter);
-            var ring = control.Grid is { } grid && LaneGround.OnRingRoad(grid, junction.Key / (grid.Rows + 1), junction.Key % (grid.Rows + 1));
             if (junction.Key == _heldJunction && (inside || distance < Lookout))
             {
                 stillHeld = true;
@@ -303,7 +302,7 @@ public sealed class TrafficCar : Behaviour
                 continue;
             }
 
-            if (!ring)
+            if (control.Grid is not { } grid || !LaneGround.OnRingRoad(grid, junction.Key / (grid.Rows + 1), junction.Key % (grid.Rows + 1)))
             {
                 continue;
             }
