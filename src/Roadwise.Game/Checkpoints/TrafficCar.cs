@@ -232,7 +232,12 @@ public sealed class TrafficCar : Behaviour
         var speeds = lane.BendSpeeds;
         var n = speeds.Length;
         var from = (int)(_along / TrafficLane.SampleStep) + 2;
-        for (var m = 0; m < 24; m++)
+        if (lane.SlowestBends[from % n] >= limit)
+        {
+            return limit;
+        }
+
+        for (var m = 0; m < TrafficLane.BendLookahead; m++)
         {
             var bend = speeds[(from + m) % n];
             if (bend < limit)

@@ -23,9 +23,13 @@ public sealed class TrafficLane
     /// <summary>How hard a car takes a bend, sideways, m/s².</summary>
     public const float BendGrip = 2f;
 
+    /// <summary>How many samples ahead a driver looks for bends.</summary>
+    public const int BendLookahead = 24;
+
     private TrafficLane(string name, SceneObject[] markers, float[] along, Vector2[] samples, StopLine[] stopLines, Passage[] junctions, Passage[] crossings)
     {
         BendSpeeds = BendSpeedsOf(samples);
+        SlowestBends = SlowestOf(BendSpeeds, BendLookahead);
         Length = samples.Length * SampleStep;
         Name = name;
         Markers = markers;
@@ -53,6 +57,9 @@ public sealed class TrafficLane
 
     /// <summary>Per sample: the speed at which a car takes the loop's bend there, m/s (no limit on the straight).</summary>
     public float[] BendSpeeds { get; }
+
+    /// <summary>Per sample: the slowest of <see cref="BendSpeeds"/> from it over <see cref="BendLookahead"/> samples, so a driver sees at once that no bend is near.</summary>
+    public float[] SlowestBends { get; }
 
     /// <summary>Where the lane enters and leaves each junction it runs through; <see cref="Passage.Key"/> is the junction's number.</summary>
     public Passage[] Junctions { get; }
@@ -140,6 +147,24 @@ public sealed class TrafficLane
         }
 
         return speeds;
+    }
+
+    private static float[] SlowestOf(float[] speeds, int count)
+    {
+        var n = speeds.Length;
+        var slowest = new float[n];
+        for (var k = 0; k < n; k++)
+        {
+            var low = float.MaxValue;
+            for (var m = 0; m < count; m++)
+            {
+                low = MathF.Min(low, speeds[(k + m) % n]);
+            }
+
+            slowest[k] = low;
+        }
+
+        return slowest;
     }
 
     private static float Angle(Vector2 a, Vector2 b)
