@@ -367,15 +367,7 @@ public sealed class TrafficCar : Behaviour
         var n = samples.Length;
         var from = (int)(_along / TrafficLane.SampleStep) + 1;
         var steps = (int)reach;
-        var min = samples[from % n];
-        var max = min;
-        for (var m = 1; m <= steps; m++)
-        {
-            var p = samples[(from + m) % n];
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
+        var (min, max) = lane.Bounds(from, steps + 1);
         _nearby.Clear();
         if (control.PlayerBox is { } player)
         {

@@ -20,14 +20,22 @@ public sealed class TrafficLane
 
     private const float HeadingReach = 35f;
 
+    /// <summary>How many samples one of the ground boxes kept for <see cref="Bounds"/> holds.</summary>
+    private const int BoundsSpan = 8;
+
     /// <summary>How hard a car takes a bend, sideways, m/s².</summary>
     public const float BendGrip = 2f;
 
     /// <summary>How many samples ahead a driver looks for bends.</summary>
     public const int BendLookahead = 24;
 
+    /// <summary>Per sample: the corners of the ground box round it and the samples after it, <see cref="BoundsSpan"/> in all.</summary>
+    private readonly Vector2[] _spanMin;
+    private readonly Vector2[] _spanMax;
+
     private TrafficLane(string name, SceneObject[] markers, float[] along, Vector2[] samples, StopLine[] stopLines, Passage[] junctions, Passage[] crossings)
     {
+        (_spanMin, _spanMax) = SpansOf(samples);
         BendSpeeds = BendSpeedsOf(samples);
         SlowestBends = SlowestOf(BendSpeeds, BendLookahead);
         Length = samples.Length * SampleStep;
@@ -76,6 +84,40 @@ public sealed class TrafficLane
         var s = Wrap(along) / SampleStep;
         var k = (int)s;
         return Vector2.Lerp(Samples[k % Samples.Length], Samples[(k + 1) % Samples.Length], s - k);
+    }
+
+    /// <summary>
+    /// The corners of the ground box round <paramref name="count"/> samples of the loop from
+    /// sample <paramref name="from"/> on, put together from the boxes of a few spans of samples.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Bounds(int from, int count)
+    {
+        var n = Samples.Length;
+        var min = Samples[from % n];
+        var max = min;
+        if (count < BoundsSpan)
+        {
+            for (var m = 1; m < count; m++)
+            {
+                var p = Samples[(from + m) % n];
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            return (min, max);
+        }
+
+        // Spans side by side, and the last one ending with the last sample, overlapping the one before.
+        var last = count - BoundsSpan;
+        for (var m = 0; m < last; m += BoundsSpan)
+        {
+            var k = (from + m) % n;
+            min = Vector2.Min(min, _spanMin[k]);
+            max = Vector2.Max(max, _spanMax[k]);
+        }
+
+        var end = (from + last) % n;
+        return (Vector2.Min(min, _spanMin[end]), Vector2.Max(max, _spanMax[end]));
     }
 
     /// <summary>
@@ -147,6 +189,25 @@ public sealed class TrafficLane
         }
 
         return speeds;
+    }
+
+    private static (Vector2[] Min, Vector2[] Max) SpansOf(Vector2[] samples)
+    {
+        var n = samples.Length;
+        var min = new Vector2[n];
+        var max = new Vector2[n];
+        for (var k = 0; k < n; k++)
+        {
+            min[k] = samples[k];
+            max[k] = samples[k];
+            for (var m = 1; m < BoundsSpan; m++)
+            {
+                min[k] = Vector2.Min(min[k], samples[(k + m) % n]);
+                max[k] = Vector2.Max(max[k], samples[(k + m) % n]);
+            }
+        }
+
+        return (min, max);
     }
 
     private static float[] SlowestOf(float[] speeds, int count)
