@@ -286,8 +286,7 @@ public sealed class TrafficCar : Behaviour
         var stillHeld = false;
         foreach (var junction in lane.Junctions)
         {
-            var span = lane.Ahead(junction.Enter, junction.Leave);
-            var inside = lane.Ahead(junction.Enter, front) <= span + (2f * HalfLength);
+            var inside = lane.Ahead(junction.Enter, front) <= junction.Span + (2f * HalfLength);
             var distance = inside ? 0f : lane.Ahead(front, junction.Enter);
             if (junction.Key == _heldJunction && (inside || distance < Lookout))
             {
@@ -335,8 +334,7 @@ public sealed class TrafficCar : Behaviour
         var front = _along + HalfLength;
         foreach (var crossing in lane.Crossings)
         {
-            var span = lane.Ahead(crossing.Enter, crossing.Leave);
-            if (lane.Ahead(crossing.Enter, front) <= span + (2f * HalfLength))
+            if (lane.Ahead(crossing.Enter, front) <= crossing.Span + (2f * HalfLength))
             {
                 control.Take(crossing.Key);
                 continue;

@@ -44,8 +44,8 @@ public sealed class TrafficLane
         Along = along;
         Samples = samples;
         StopLines = stopLines;
-        Junctions = junctions;
-        Crossings = crossings;
+        Junctions = [.. junctions.Select(Measured)];
+        Crossings = [.. crossings.Select(Measured)];
     }
 
     public string Name { get; }
@@ -142,6 +142,8 @@ public sealed class TrafficLane
 
     /// <summary>How far ahead of <paramref name="from"/> round the loop <paramref name="to"/> lies, 0 up to the loop's length.</summary>
     public float Ahead(float from, float to) => Wrap(to - from);
+
+    private Passage Measured(Passage passage) => passage with { Span = Ahead(passage.Enter, passage.Leave) };
 
     public static TrafficLane Build(World world, CarLane lane, GridLayout grid, IReadOnlyList<TrafficLight> heads)
     {
@@ -324,4 +326,8 @@ public sealed class TrafficLane
 public readonly record struct StopLine(float At, TrafficLight Head);
 
 /// <summary>A stretch of a lane over one junction or crossing, from <see cref="Enter"/> to <see cref="Leave"/> metres round the loop (<see cref="Leave"/> may pass the loop's end).</summary>
-public readonly record struct Passage(int Key, float Enter, float Leave);
+public readonly record struct Passage(int Key, float Enter, float Leave)
+{
+    /// <summary>How far the stretch runs round the loop, in metres; the lane works it out once it knows its length.</summary>
+    public float Span { get; init; }
+}
