@@ -81,9 +81,11 @@ public sealed class TrafficLane
     /// <summary>The point of the loop <paramref name="along"/> metres round it.</summary>
     public Vector2 PointAt(float along)
     {
+        // Brought into the loop, the point lies between sample k, one of the loop's, and the next.
         var s = Wrap(along) / SampleStep;
         var k = (int)s;
-        return Vector2.Lerp(Samples[k % Samples.Length], Samples[(k + 1) % Samples.Length], s - k);
+        var next = k + 1 == Samples.Length ? 0 : k + 1;
+        return Vector2.Lerp(Samples[k], Samples[next], s - k);
     }
 
     /// <summary>
