@@ -206,7 +206,15 @@ public sealed class StreetWalker : Behaviour
             return false;
         }
 
+        // Every point looked at below lies within a step and a front of where the walker stands,
+        // along the ground, so a walker standing that much further off cannot come near.
         var position = Transform.Position;
+        var step = Pace * Time.DeltaTime;
+        if (GroundGap.Footprint.Of(box).Beyond(position, CarGap + Front + MathF.Abs(step)))
+        {
+            return false;
+        }
+
         var offset = walk.waypoints[walk.current % walk.waypoints.Length].Transform.Position - position;
         offset.Y = 0f;
         var distance = offset.Length();
@@ -216,7 +224,7 @@ public sealed class StreetWalker : Behaviour
         }
 
         var direction = offset / distance;
-        var next = position + (direction * MathF.Min(distance, Pace * Time.DeltaTime));
+        var next = position + (direction * MathF.Min(distance, step));
         var gapNext = Gap(box, next + (direction * Front));
         return gapNext < CarGap && gapNext < Gap(box, position + (direction * Front));
     }

@@ -232,7 +232,12 @@ public sealed class TrafficCar : Behaviour
         var speeds = lane.BendSpeeds;
         var n = speeds.Length;
         var from = (int)(_along / TrafficLane.SampleStep) + 2;
-        for (var m = 0; m < 24; m++)
+        if (lane.SlowestBends[from % n] >= limit)
+        {
+            return limit;
+        }
+
+        for (var m = 0; m < TrafficLane.BendLookahead; m++)
         {
             var bend = speeds[(from + m) % n];
             if (bend < limit)
@@ -281,10 +286,8 @@ public sealed class TrafficCar : Behaviour
         var stillHeld = false;
         foreach (var junction in lane.Junctions)
         {
-            var span = lane.Ahead(junction.Enter, junction.Leave);
-            var inside = lane.Ahead(junction.Enter, front) <= span + (2f * HalfLength);
+            var inside = lane.Ahead(junction.Enter, front) <= junction.Span + (2f * HalfLength);
             var distance = inside ? 0f : lane.Ahead(front, junction.Enter);
-            var ring = control.Grid is { } grid && LaneGround.OnRingRoad(grid, junction.Key / (grid.Rows + 1), junction.Key % (grid.Rows + 1));
             if (junction.Key == _heldJunction && (inside || distance < Lookout))
             {
                 stillHeld = true;
@@ -303,7 +306,7 @@ public sealed class TrafficCar : Behaviour
                 continue;
             }
 
-            if (!ring)
+            if (control.Grid is not { } grid || !LaneGround.OnRingRoad(grid, junction.Key / (grid.Rows + 1), junction.Key % (grid.Rows + 1)))
             {
                 continue;
             }
@@ -331,8 +334,7 @@ public sealed class TrafficCar : Behaviour
         var front = _along + HalfLength;
         foreach (var crossing in lane.Crossings)
         {
-            var span = lane.Ahead(crossing.Enter, crossing.Leave);
-            if (lane.Ahead(crossing.Enter, front) <= span + (2f * HalfLength))
+            if (lane.Ahead(crossing.Enter, front) <= crossing.Span + (2f * HalfLength))
             {
                 control.Take(crossing.Key);
                 continue;
@@ -363,15 +365,7 @@ public sealed class TrafficCar : Behaviour
         var n = samples.Length;
         var from = (int)(_along / TrafficLane.SampleStep) + 1;
         var steps = (int)reach;
-        var min = samples[from % n];
-        var max = min;
-        for (var m = 1; m <= steps; m++)
-        {
-            var p = samples[(from + m) % n];
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
+        var (min, max) = lane.Bounds(from, steps + 1);
         _nearby.Clear();
         if (control.PlayerBox is { } player)
         {
@@ -405,10 +399,12 @@ public sealed class TrafficCar : Behaviour
                 continue;
             }
 
+            var footprint = GroundGap.Footprint.Of(box);
             for (var m = 0; m <= steps; m++)
             {
                 var p = samples[(from + m) % n];
-                if (GroundGap.To(box, new Vector3(p.X, 0f, p.Y)) < touch)
+                var point = new Vector3(p.X, 0f, p.Y);
+                if (!footprint.Beyond(point, touch) && footprint.GapTo(point) < touch)
                 {
                     var free = (from + m - (_along / TrafficLane.SampleStep)) * TrafficLane.SampleStep - HalfLength - Gap;
                     if (free < stopAt)

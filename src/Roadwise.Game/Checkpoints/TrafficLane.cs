@@ -20,20 +20,32 @@ public sealed class TrafficLane
 
     private const float HeadingReach = 35f;
 
+    /// <summary>How many samples one of the ground boxes kept for <see cref="Bounds"/> holds.</summary>
+    private const int BoundsSpan = 8;
+
     /// <summary>How hard a car takes a bend, sideways, m/s².</summary>
     public const float BendGrip = 2f;
 
+    /// <summary>How many samples ahead a driver looks for bends.</summary>
+    public const int BendLookahead = 24;
+
+    /// <summary>Per sample: the corners of the ground box round it and the samples after it, <see cref="BoundsSpan"/> in all.</summary>
+    private readonly Vector2[] _spanMin;
+    private readonly Vector2[] _spanMax;
+
     private TrafficLane(string name, SceneObject[] markers, float[] along, Vector2[] samples, StopLine[] stopLines, Passage[] junctions, Passage[] crossings)
     {
+        (_spanMin, _spanMax) = SpansOf(samples);
         BendSpeeds = BendSpeedsOf(samples);
+        SlowestBends = SlowestOf(BendSpeeds, BendLookahead);
         Length = samples.Length * SampleStep;
         Name = name;
         Markers = markers;
         Along = along;
         Samples = samples;
         StopLines = stopLines;
-        Junctions = junctions;
-        Crossings = crossings;
+        Junctions = [.. junctions.Select(Measured)];
+        Crossings = [.. crossings.Select(Measured)];
     }
 
     public string Name { get; }
@@ -54,6 +66,9 @@ public sealed class TrafficLane
     /// <summary>Per sample: the speed at which a car takes the loop's bend there, m/s (no limit on the straight).</summary>
     public float[] BendSpeeds { get; }
 
+    /// <summary>Per sample: the slowest of <see cref="BendSpeeds"/> from it over <see cref="BendLookahead"/> samples, so a driver sees at once that no bend is near.</summary>
+    public float[] SlowestBends { get; }
+
     /// <summary>Where the lane enters and leaves each junction it runs through; <see cref="Passage.Key"/> is the junction's number.</summary>
     public Passage[] Junctions { get; }
 
@@ -66,9 +81,45 @@ public sealed class TrafficLane
     /// <summary>The point of the loop <paramref name="along"/> metres round it.</summary>
     public Vector2 PointAt(float along)
     {
+        // Brought into the loop, the point lies between sample k, one of the loop's, and the next.
         var s = Wrap(along) / SampleStep;
         var k = (int)s;
-        return Vector2.Lerp(Samples[k % Samples.Length], Samples[(k + 1) % Samples.Length], s - k);
+        var next = k + 1 == Samples.Length ? 0 : k + 1;
+        return Vector2.Lerp(Samples[k], Samples[next], s - k);
+    }
+
+    /// <summary>
+    /// The corners of the ground box round <paramref name="count"/> samples of the loop from
+    /// sample <paramref name="from"/> on, put together from the boxes of a few spans of samples.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) Bounds(int from, int count)
+    {
+        var n = Samples.Length;
+        var min = Samples[from % n];
+        var max = min;
+        if (count < BoundsSpan)
+        {
+            for (var m = 1; m < count; m++)
+            {
+                var p = Samples[(from + m) % n];
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            return (min, max);
+        }
+
+        // Spans side by side, and the last one ending with the last sample, overlapping the one before.
+        var last = count - BoundsSpan;
+        for (var m = 0; m < last; m += BoundsSpan)
+        {
+            var k = (from + m) % n;
+            min = Vector2.Min(min, _spanMin[k]);
+            max = Vector2.Max(max, _spanMax[k]);
+        }
+
+        var end = (from + last) % n;
+        return (Vector2.Min(min, _spanMin[end]), Vector2.Max(max, _spanMax[end]));
     }
 
     /// <summary>
@@ -93,6 +144,8 @@ public sealed class TrafficLane
 
     /// <summary>How far ahead of <paramref name="from"/> round the loop <paramref name="to"/> lies, 0 up to the loop's length.</summary>
     public float Ahead(float from, float to) => Wrap(to - from);
+
+    private Passage Measured(Passage passage) => passage with { Span = Ahead(passage.Enter, passage.Leave) };
 
     public static TrafficLane Build(World world, CarLane lane, GridLayout grid, IReadOnlyList<TrafficLight> heads)
     {
@@ -140,6 +193,43 @@ public sealed class TrafficLane
         }
 
         return speeds;
+    }
+
+    private static (Vector2[] Min, Vector2[] Max) SpansOf(Vector2[] samples)
+    {
+        var n = samples.Length;
+        var min = new Vector2[n];
+        var max = new Vector2[n];
+        for (var k = 0; k < n; k++)
+        {
+            min[k] = samples[k];
+            max[k] = samples[k];
+            for (var m = 1; m < BoundsSpan; m++)
+            {
+                min[k] = Vector2.Min(min[k], samples[(k + m) % n]);
+                max[k] = Vector2.Max(max[k], samples[(k + m) % n]);
+            }
+        }
+
+        return (min, max);
+    }
+
+    private static float[] SlowestOf(float[] speeds, int count)
+    {
+        var n = speeds.Length;
+        var slowest = new float[n];
+        for (var k = 0; k < n; k++)
+        {
+            var low = float.MaxValue;
+            for (var m = 0; m < count; m++)
+            {
+                low = MathF.Min(low, speeds[(k + m) % n]);
+            }
+
+            slowest[k] = low;
+        }
+
+        return slowest;
     }
 
     private static float Angle(Vector2 a, Vector2 b)
@@ -238,4 +328,8 @@ public sealed class TrafficLane
 public readonly record struct StopLine(float At, TrafficLight Head);
 
 /// <summary>A stretch of a lane over one junction or crossing, from <see cref="Enter"/> to <see cref="Leave"/> metres round the loop (<see cref="Leave"/> may pass the loop's end).</summary>
-public readonly record struct Passage(int Key, float Enter, float Leave);
+public readonly record struct Passage(int Key, float Enter, float Leave)
+{
+    /// <summary>How far the stretch runs round the loop, in metres; the lane works it out once it knows its length.</summary>
+    public float Span { get; init; }
+}

@@ -12,7 +12,14 @@ public sealed class Animator : Component
 
     public bool Enabled { get; set; } = true;
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    /// <summary>Counts every <see cref="SetBool"/>, so a reader may keep what it read while the count stays.</summary>
+    public int Changes { get; private set; }
+
+    public void SetBool(string name, bool value)
+    {
+        _bools[name] = value;
+        Changes++;
+    }
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
 

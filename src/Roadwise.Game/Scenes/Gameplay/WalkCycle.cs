@@ -43,6 +43,14 @@ public sealed class WalkCycle : Behaviour
     public const float LyingLift = 0.13f;
 
     private Animator? _animator;
+
+    /// <summary>The animator's <see cref="Animator.Changes"/> when its parameters were last read into the fields below.</summary>
+    private int _readAt = -1;
+    private bool _dead;
+    private bool _running;
+    private bool _walking;
+    private bool _waving;
+    private bool _texting;
     private float _phase;
     private float _fall;
     private Quaternion _standing;
@@ -57,30 +65,43 @@ public sealed class WalkCycle : Behaviour
 
     protected override void Update()
     {
-        if (_animator is not null && _animator.GetBool("death"))
+        Read();
+        if (_dead)
         {
             Fall();
             return;
         }
 
-        if (_animator is not null && !Moving(_animator) && (_animator.GetBool("idlewave") || _animator.GetBool("text")))
+        if (!_walking && (_waving || _texting))
         {
-            Stand(_animator.GetBool("idlewave"));
+            Stand(_waving);
             return;
         }
 
-        var running = _animator is not null && _animator.GetBool("run");
-        var walking = running || (_animator is not null && (_animator.GetBool("walking") || _animator.GetBool("walk")));
-        var rate = running ? RunStridesPerSecond : StridesPerSecond;
-        _phase = walking ? (_phase + (Time.DeltaTime * rate)) % 1f : 0f;
-        var swing = MathF.Sin(_phase * MathF.Tau) * (running ? RunSwing : 1f);
+        var rate = _running ? RunStridesPerSecond : StridesPerSecond;
+        _phase = _walking ? (_phase + (Time.DeltaTime * rate)) % 1f : 0f;
+        var swing = MathF.Sin(_phase * MathF.Tau) * (_running ? RunSwing : 1f);
         Swing(LeftLeg, swing * LegSwingDegrees);
         Swing(RightLeg, -swing * LegSwingDegrees);
         Swing(LeftArm, -swing * ArmSwingDegrees);
         Swing(RightArm, swing * ArmSwingDegrees);
     }
 
-    private static bool Moving(Animator animator) => animator.GetBool("run") || animator.GetBool("walking") || animator.GetBool("walk");
+    /// <summary>Reads the animator's parameters again once any has been set since the last read.</summary>
+    private void Read()
+    {
+        if (_animator is not { } animator || animator.Changes == _readAt)
+        {
+            return;
+        }
+
+        _readAt = animator.Changes;
+        _dead = animator.GetBool("death");
+        _running = animator.GetBool("run");
+        _walking = _running || animator.GetBool("walking") || animator.GetBool("walk");
+        _waving = animator.GetBool("idlewave");
+        _texting = animator.GetBool("text");
+    }
 
     /// <summary>Waiting: legs straight, and either a wave of the right arm or both hands out over a phone.</summary>
     private void Stand(bool waving)
