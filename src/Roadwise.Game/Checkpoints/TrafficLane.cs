@@ -81,9 +81,10 @@ public sealed class TrafficLane
     /// <summary>The point of the loop <paramref name="along"/> metres round it.</summary>
     public Vector2 PointAt(float along)
     {
-        // Brought into the loop, the point lies between sample k, one of the loop's, and the next.
+        // Brought into the loop, the point lies between sample k, one of the loop's, and the next
+        // (the last sample at most, should the division round up at the loop's very end).
         var s = Wrap(along) / SampleStep;
-        var k = (int)s;
+        var k = Math.Min((int)s, Samples.Length - 1);
         var next = k + 1 == Samples.Length ? 0 : k + 1;
         return Vector2.Lerp(Samples[k], Samples[next], s - k);
     }
