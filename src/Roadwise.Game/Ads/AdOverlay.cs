@@ -162,8 +162,8 @@ public sealed class AdOverlay : IAdOverlay
     }
 
     /// <summary>
-    /// Each shown banner goes at its own position if that covers none of the game's buttons or
-    /// texts (nor another banner), else at the first free one of the usual places; with no free
+    /// Each shown banner goes at its own position if that covers none of the game's buttons,
+    /// texts or cards (nor another banner), else at the first free one of the usual places; with no free
     /// place it waits unseen until one frees up.
     /// </summary>
     private void PlaceBanners(IReadOnlyList<BannerView> views)
@@ -324,7 +324,7 @@ public sealed class AdOverlay : IAdOverlay
         }
     }
 
-    /// <summary>One element: a full-screen panel clears what lies beneath it; a button or a text takes its place.</summary>
+    /// <summary>One element: a full-screen panel clears what lies beneath it; a button, a text or a card takes its place.</summary>
     private void Consider(SceneObject obj)
     {
         RectTransform? rect = null;
@@ -360,10 +360,17 @@ public sealed class AdOverlay : IAdOverlay
         {
             _taken.Clear();
         }
-        else if (button || text)
+        else if (button || text || (panel && IsCard(rect.Rect)))
         {
             _taken.Add(rect.Rect);
         }
+    }
+
+    /// <summary>A panel no bigger than half the screen: a card, the clock's box, a dialog; a banner over its edge would cut into it.</summary>
+    private bool IsCard(UiRect rect)
+    {
+        var canvas = _engine.Ui.CanvasSize;
+        return rect.Width * rect.Height <= canvas.X * canvas.Y / 2f;
     }
 
     private bool CoversScreen(UiRect rect)

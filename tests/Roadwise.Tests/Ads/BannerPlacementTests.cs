@@ -1,4 +1,5 @@
 using Roadwise.Game.Ads;
+using Roadwise.Game.Examiner;
 using Roadwise.Platform.Ads;
 using Roadwise.Platform.Scenes;
 using Roadwise.Platform.UI;
@@ -6,7 +7,7 @@ using Roadwise.Tests.Support;
 
 namespace Roadwise.Tests.Ads;
 
-/// <summary>Banners on the gameplay screen: where they go, and that they never cover what the player needs.</summary>
+/// <summary>Banners on the gameplay screen: where they go, and that they never cover what the player needs (a button, a text, a card or the clock's box).</summary>
 [Collection(GameplayCollection.Name)]
 public sealed class BannerPlacementTests
 {
@@ -23,7 +24,7 @@ public sealed class BannerPlacementTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void No_banner_covers_a_button_or_a_text_of_the_game(int width, int height, bool paused, bool medium)
+    public void No_banner_covers_a_button_a_text_or_a_card_of_the_game(int width, int height, bool paused, bool medium)
     {
         var engine = GameplayFixture.Start(GameplayFixture.Level(0, 3), ads: AdsFixture.Platform());
         var ads = engine.WaitForRewarded();
@@ -46,6 +47,46 @@ public sealed class BannerPlacementTests
         {
             Assert.DoesNotContain(taken, t => AdOverlay.Overlaps(banner, t.Rect));
         }
+    }
+
+    /// <summary>
+    /// A card comes up at the top of the first lesson while a banner shows (the right-turn card,
+    /// or a mistake card): the banner moves off the whole card, not only off its words.
+    /// </summary>
+    [Theory]
+    [InlineData(700, 700, "RightIndicatorPannel")]
+    [InlineData(1280, 720, "RightIndicatorPannel")]
+    [InlineData(1920, 1080, "RightIndicatorPannel")]
+    [InlineData(700, 700, "MistakeCard")]
+    public void A_banner_keeps_off_a_card_that_comes_up(int width, int height, string name)
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 0), ads: AdsFixture.Platform());
+        var ads = engine.WaitForRewarded();
+        engine.Game().TutorialPanel!.SetActive(false);
+        ads.ShowSmallBanner();
+        engine.Engine.Ui.Layout(width, height);
+        engine.Step();
+
+        SceneObject card;
+        if (name == "MistakeCard")
+        {
+            var mistakes = engine.World.FindObjectOfType<MistakeCard>()!;
+            mistakes.Show(DrivingRules.All[0]);
+            card = mistakes.Panel!;
+        }
+        else
+        {
+            card = engine.World.Roots.Single(r => r.Name == "GuidanceCanvas").Transform.Find(name)!.GameObject;
+            card.SetActive(true);
+        }
+
+        engine.Engine.Ui.Layout(width, height);
+        engine.Step();
+        engine.Engine.Ui.Layout(width, height);
+
+        var panel = card.GetComponent<RectTransform>()!.Rect;
+        Assert.True(card.ActiveInHierarchy, "the card is up");
+        Assert.All(Shown(engine), banner => Assert.False(AdOverlay.Overlaps(banner, panel), $"banner {banner} over the card {panel}"));
     }
 
     [Fact]
@@ -85,7 +126,8 @@ public sealed class BannerPlacementTests
                 {
                     found.Clear();
                 }
-                else if (obj.GetComponent<Button>() is not null || obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 })
+                else if (obj.GetComponent<Button>() is not null || obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 }
+                    || (obj.GetComponent<Image>() is { Enabled: true, Color.A: > 0f } && r.Width * r.Height <= screen.X * screen.Y / 2f))
                 {
                     found.Add((obj.Name, r));
                 }
