@@ -71,4 +71,40 @@ public sealed class MistakeCardTests
         Assert.True(card.Y + card.Height < size.Y * 0.4f, $"the card reaches down to {card.Y + card.Height} of {size.Y}");
         Assert.InRange(card.X, 0f, size.X - card.Width);
     }
+
+    /// <summary>
+    /// A mistake while a guidance card is up at the top (the right-turn card, the red-light
+    /// note): the examiner's card shows under it, whole, and goes back to its place when the
+    /// guidance card closes while it still shows.
+    /// </summary>
+    [Theory]
+    [InlineData("RightIndicatorPannel", 700, 700)]
+    [InlineData("SignalGuidePanel", 1280, 720)]
+    [InlineData("RightIndicatorPannel", 1920, 1080)]
+    public void The_card_shows_under_a_guidance_card_that_is_up(string guidance, int width, int height)
+    {
+        var engine = GameplayFixture.Start();
+        var card = engine.World.FindObjectOfType<MistakeCard>()!;
+        engine.Engine.Ui.Layout(width, height);
+        card.Show(DrivingRules.All[0]);
+        engine.Step();
+        engine.Engine.Ui.Layout(width, height);
+        var alone = GameplayUiFixture.RectOf(card.Panel!);
+
+        var guide = engine.World.Roots.Single(r => r.Name == "GuidanceCanvas").Transform.Find(guidance)!.GameObject;
+        guide.SetActive(true);
+        engine.Step();
+        engine.Engine.Ui.Layout(width, height);
+        var under = GameplayUiFixture.RectOf(card.Panel!);
+        var above = GameplayUiFixture.RectOf(guide);
+
+        guide.SetActive(false);
+        engine.Step();
+        engine.Engine.Ui.Layout(width, height);
+        var back = GameplayUiFixture.RectOf(card.Panel!);
+
+        Assert.True(under.Y >= above.Y + above.Height, $"the card at {under} cuts into the guidance card at {above}");
+        Assert.True(under.Y + under.Height < engine.Engine.Ui.CanvasSize.Y * 0.6f, $"the card at {under} has gone down over the road");
+        Assert.Equal(alone, back);
+    }
 }

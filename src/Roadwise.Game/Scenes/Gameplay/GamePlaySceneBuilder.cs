@@ -96,7 +96,7 @@ public static class GamePlaySceneBuilder
         GarageRigBuilder.Build(world, city, game);
         BuildGuidance(world, game, ui, controls, sounds);
         TransportStationsBuilder.Build(world, city, game, cameras);
-        ExaminerBuilder.Build(world, city, catalogue, game, sounds.Sound, controls);
+        ExaminerBuilder.Build(world, city, catalogue, game, sounds.Sound, controls).Card!.CardsAbove = ui.GuidanceTopCards;
         SmallBehavioursBuilder.Build(world, city, game, controls, developerAids);
     }
 

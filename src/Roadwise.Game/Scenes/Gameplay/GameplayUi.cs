@@ -244,6 +244,9 @@ public sealed class GameplayUi
     /// <summary>The "Got it" buttons of the hint panels that nothing else hides; each closes its own panel.</summary>
     public IReadOnlyList<Button> HintCloseButtons { get; internal set; } = [];
 
+    /// <summary>The guidance cards that come up at the top of the screen, where the examiner's card shows too.</summary>
+    public IReadOnlyList<SceneObject> GuidanceTopCards { get; internal set; } = [];
+
     // Task stations.
     public Button WashButton { get; internal set; } = null!;
 

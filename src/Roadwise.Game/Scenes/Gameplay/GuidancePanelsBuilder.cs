@@ -19,11 +19,13 @@ internal static class GuidancePanelsBuilder
     {
         var okButtons = new List<Button>();
         var closeButtons = new List<Button>();
+        var topCards = new List<SceneObject>();
 
         SceneObject SlowDown(string name, string title, string body, Action<SceneObject> icon)
         {
             var card = GuideCard.Create(canvas, name, title, body, icon, Ok);
             okButtons.Add(card.Button);
+            topCards.Add(card.Panel);
             return Hidden(card.Panel);
         }
 
@@ -31,6 +33,7 @@ internal static class GuidancePanelsBuilder
         {
             var card = GuideCard.Create(canvas, name, title, body, icon, GotIt);
             closeButtons.Add(card.Button);
+            topCards.Add(card.Panel);
             Hidden(card.Panel);
             return card;
         }
@@ -70,6 +73,7 @@ internal static class GuidancePanelsBuilder
 
         ui.GuidanceOkButtons = okButtons;
         ui.HintCloseButtons = closeButtons;
+        ui.GuidanceTopCards = topCards;
 
         BuildSignal(canvas, ui);
         BuildParkedBadge(canvas, ui);
