@@ -62,15 +62,16 @@ public static class Program
                 return ExitBrokenContent;
             }
 
-            started.Mark(options.Headless ? "session" : "window");
-            session.Start();
-            started.Mark("scene");
             if (options.Headless)
             {
+                started.Mark("session");
+                session.Start();
+                started.Mark("scene");
                 HeadlessRunner.Run(session, options);
             }
             else
             {
+                started.Mark("session");
                 WindowRunner.Run(session, options, faces, started);
             }
 

@@ -17,7 +17,7 @@ public sealed class StartTimes
     /// <summary>The phase named <paramref name="phase"/> ends now.</summary>
     public void Mark(string phase) => _marks.Add((phase, Stopwatch.GetTimestamp()));
 
-    /// <summary>Such as "Start: runtime 40 ms, window 150 ms, scene 260 ms, first frame 130 ms; 580 ms in all".</summary>
+    /// <summary>Such as "Start: runtime 30 ms, session 65 ms, window 150 ms, scene 95 ms, first frame 150 ms; 490 ms in all".</summary>
     public string Line()
     {
         var runtime = Math.Max(0, (_mainClock - Process.GetCurrentProcess().StartTime).TotalMilliseconds);

@@ -45,14 +45,12 @@ public static class WindowRunner
             throw;
         }
 
-        OpenWindow(session, options);
         return session;
     }
 
-    /// <summary>Opens the window at the asked or remembered size, with smoothed edges when the quality has them.</summary>
-    private static void OpenWindow(GameSession session, Options options)
+    /// <summary>Opens the window at <paramref name="placement"/>, with smoothed edges when the quality has them.</summary>
+    private static void OpenWindow(GameSession session, WindowPlacement placement)
     {
-        var placement = WindowPlacement.Choose(options.Window, session.Prefs);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (session.Engine.Render.Quality.Current.Multisampling)
         {
@@ -82,10 +80,19 @@ public static class WindowRunner
     /// </summary>
     public static void Run(GameSession session, Options options, FontSet.Faces faces, StartTimes started)
     {
+        // The first scene builds on a worker while the window opens, the fonts go to the card and
+        // the shaders compile: none of that touches the game's world, and the store is read for the
+        // window's place before the scene may write to it. The frame loop starts once both are done.
+        var placement = WindowPlacement.Choose(options.Window, session.Prefs);
+        var scene = Task.Run(session.Start);
+        OpenWindow(session, placement);
         var fonts = new FontSet(faces);
         var frame = new GameFrame(session.Engine, fonts, session.Engine.Render.Quality.Current.Multisampling);
         try
         {
+            started.Mark("window");
+            scene.GetAwaiter().GetResult();
+            started.Mark("scene");
             Loop(session, options, frame, started);
         }
         finally

@@ -22,7 +22,7 @@ public sealed class WindowSizeTests
         Assert.Equal((960, 600), Png.Read(first) is var image ? (image.Width, image.Height) : default);
         Assert.Contains("Picture quality: low", asked.Output);
         Assert.Matches(@"Frame stats: FPS \d+  frame \d+\.\d ms  draws \d+  triangles [\d,]+", asked.Output);
-        Assert.Matches(@"Start: runtime \d+ ms, window \d+ ms, scene \d+ ms, first frame \d+ ms; \d+ ms in all", asked.Output);
+        Assert.Matches(@"Start: runtime \d+ ms, session \d+ ms, window \d+ ms, scene \d+ ms, first frame \d+ ms; \d+ ms in all", asked.Output);
         var stored = PrefsStore.Open(dir.Path, new Log());
         Assert.Equal((960, 600, 0), (stored.GetInt(PrefsKeys.WindowWidth), stored.GetInt(PrefsKeys.WindowHeight), stored.GetInt(PrefsKeys.FullScreen)));
         Assert.Equal("low", stored.GetString(PrefsKeys.GraphicsQuality));
