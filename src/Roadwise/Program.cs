@@ -32,6 +32,11 @@ public static class Program
             return 0;
         }
 
+        if (!options.Headless)
+        {
+            FreedMemory.HandBackLargeBlocks();
+        }
+
         // The window's fonts are drawn on worker threads while the window opens and the first scene builds.
         var faces = options.Headless ? default : FontSet.Rasterise();
         GameSession session;
