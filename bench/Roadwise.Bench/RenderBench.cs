@@ -176,7 +176,7 @@ public static class RenderBench
         watch.Stop();
         foreach (var mesh in meshes)
         {
-            Raylib.UnloadMesh(mesh);
+            GpuMesh.Unload(mesh);
         }
 
         var ms = watch.Elapsed.TotalMilliseconds / frames;

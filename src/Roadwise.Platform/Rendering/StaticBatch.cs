@@ -8,7 +8,9 @@ namespace Roadwise.Platform.Rendering;
 /// with each renderer's tint and emission baked into its vertices, small enough for one 16-bit
 /// indexed draw. The batch is drawn only while its root is active. A merged object switched off
 /// below the root (or a renderer disabled) leaves the geometry when <see cref="Rebuild"/> runs; a
-/// merged renderer that changed its tint or glow is written again by <see cref="RefreshLooks"/>.
+/// merged renderer that changed its tint or glow is found by <see cref="RefreshLooks"/>, and
+/// <see cref="WriteLooks"/> writes the vertices it gives again from the renderers, so the batch
+/// need not keep its vertices once the host has sent them (<see cref="ReleaseGeometry"/>).
 /// </summary>
 public sealed class StaticBatch
 {
@@ -52,8 +54,11 @@ public sealed class StaticBatch
 
     public ushort[] Indices { get; private set; } = [];
 
-    /// <summary>The vertices merged, also once <see cref="ReleaseGeometry"/> let go of their positions.</summary>
+    /// <summary>The vertices merged, also once <see cref="ReleaseGeometry"/> let go of them.</summary>
     public int VertexCount { get; private set; }
+
+    /// <summary>The indices merged, also once <see cref="ReleaseGeometry"/> let go of them.</summary>
+    public int IndexCount { get; private set; }
 
     public BoundingBox Bounds { get; private set; }
 
@@ -61,7 +66,7 @@ public sealed class StaticBatch
     public int Revision { get; private set; }
 
     /// <summary>True when the batch should be drawn: its root is active and it has triangles.</summary>
-    public bool IsVisible => Root.ActiveInHierarchy && Indices.Length > 0;
+    public bool IsVisible => Root.ActiveInHierarchy && IndexCount > 0;
 
     /// <summary>True when a merged object was shown or hidden under the root since the last build.</summary>
     public bool NeedsRebuild()
@@ -116,19 +121,23 @@ public sealed class StaticBatch
         Emission = writer.Emission;
         Indices = writer.Indices;
         VertexCount = Vertices.Length;
+        IndexCount = Indices.Length;
         Bounds = BoundingBox.Of(Vertices);
         Revision++;
     }
 
     /// <summary>
-    /// The host has sent the positions and normals to the graphics card: the batch lets go of
-    /// them until its next rebuild. Its colours and glows stay, for looks that change, and its
-    /// bounds, for culling.
+    /// The host has sent the vertices and indices to the graphics card: the batch lets go of
+    /// them until its next rebuild. It keeps their counts, its bounds for culling, and what it
+    /// needs to write changed looks again (<see cref="WriteLooks"/>).
     /// </summary>
     public void ReleaseGeometry()
     {
         Vertices = [];
         Normals = [];
+        Colors = [];
+        Emission = [];
+        Indices = [];
     }
 
     /// <summary>The run of this batch's vertices that <paramref name="renderer"/>'s mesh was written to; empty when it is not in (or hidden).</summary>
@@ -147,8 +156,10 @@ public sealed class StaticBatch
     }
 
     /// <summary>
-    /// Writes again the tint and glow of merged renderers that changed them since they were
-    /// written; gives the run of vertices that changed (empty when none did) for the host to upload.
+    /// Finds the merged renderers that changed their tint or glow since they were written, and
+    /// gives the run of vertices that holds them (empty when none did), for the host to write
+    /// with <see cref="WriteLooks"/> and send again. While the batch still holds its colours and
+    /// glows, they are written here.
     /// </summary>
     public bool RefreshLooks(out int firstVertex, out int vertexCount)
     {
@@ -162,7 +173,6 @@ public sealed class StaticBatch
                 continue;
             }
 
-            StaticBatchWriter.Recolor(_pieces[i], _firstVertex[i], Colors, Emission, ref _seen);
             _bakedTint[i] = renderer.Tint;
             _bakedEmission[i] = renderer.Emission;
             first = Math.Min(first, _firstVertex[i]);
@@ -171,7 +181,30 @@ public sealed class StaticBatch
 
         firstVertex = first == int.MaxValue ? 0 : first;
         vertexCount = Math.Max(0, Math.Min(end, VertexCount) - firstVertex);
+        if (vertexCount > 0 && Colors.Length == VertexCount)
+        {
+            WriteLooks(firstVertex, Colors.AsSpan(firstVertex, vertexCount), Emission.AsSpan(firstVertex, vertexCount));
+        }
+
         return vertexCount > 0;
+    }
+
+    /// <summary>
+    /// Writes the tint and glow of the vertices from <paramref name="firstVertex"/> on, as many
+    /// as <paramref name="colors"/> holds, from the renderers merged there now. The run must
+    /// hold whole pieces, as the one <see cref="RefreshLooks"/> gives.
+    /// </summary>
+    public void WriteLooks(int firstVertex, Span<Color> colors, Span<float> emission)
+    {
+        var end = firstVertex + colors.Length;
+        for (var i = 0; i < _pieces.Length; i++)
+        {
+            // A renderer that lost its mesh leaves the batch at its next rebuild, before it is drawn.
+            if (_baked[i] && _pieces[i].Renderer.Mesh is not null && _firstVertex[i] >= firstVertex && _firstVertex[i] < end)
+            {
+                StaticBatchWriter.Recolor(_pieces[i], _firstVertex[i], firstVertex, colors, emission, ref _seen);
+            }
+        }
     }
 
     /// <summary>Enabled with a mesh, and every object from it up to (not including) the root switched on.</summary>

@@ -69,10 +69,11 @@ internal sealed class StaticBatchWriter
     }
 
     /// <summary>
-    /// Writes the piece's tint and glow again into vertices it was written to from
-    /// <paramref name="firstVertex"/> on (the same first-use order as <see cref="Add"/>).
+    /// Writes the piece's tint and glow again into the vertices it was written to from
+    /// <paramref name="firstVertex"/> on (the same first-use order as <see cref="Add"/>), in
+    /// spans that start at the batch's vertex <paramref name="origin"/>.
     /// </summary>
-    public static void Recolor(in StaticBatchPiece piece, int firstVertex, Color[] colors, float[] emission, ref int[] seen)
+    public static void Recolor(in StaticBatchPiece piece, int firstVertex, int origin, Span<Color> colors, Span<float> emission, ref int[] seen)
     {
         var renderer = piece.Renderer;
         var mesh = renderer.Mesh!;
@@ -83,7 +84,7 @@ internal sealed class StaticBatchWriter
         }
 
         Array.Fill(seen, -1, 0, mesh.Vertices.Length);
-        var next = firstVertex;
+        var next = firstVertex - origin;
         var end = (piece.FirstTriangle + piece.TriangleCount) * 3;
         for (var i = piece.FirstTriangle * 3; i < end; i++)
         {

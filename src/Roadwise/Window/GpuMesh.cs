@@ -7,19 +7,38 @@ using PlatformMesh = Roadwise.Platform.Rendering.Mesh;
 namespace Roadwise.Desktop.Window;
 
 /// <summary>
-/// Uploads the game's meshes and merged static batches to the graphics card as raylib meshes.
-/// Each vertex of a merged batch carries its own glow in the first texture coordinate (the lit
-/// shader reads it), so merged lamps keep their emission; a textured mesh carries its texture
-/// coordinates there instead, and is drawn with its glow as a whole. The vertices are sent
-/// straight from the game's arrays and raylib keeps no copy of them in main memory, only the
-/// indices (its draw call reads whether a mesh has any).
+/// Uploads the game's meshes and merged static batches to the graphics card, in a compact form
+/// raylib's draw call can still draw: positions as floats, normals packed in 32 bits (ten bits an
+/// axis), colours in four bytes, and in the texture coordinate the glow as one float (the lit
+/// shader reads it) or, for a textured mesh, its two texture coordinates. A vertex takes 24 bytes
+/// on the card where raylib's own upload takes 36. Each vertex of a merged batch carries its own
+/// glow, so merged lamps keep their emission; a mesh drawn on its own has its glow as a whole.
+/// Nothing of a mesh stays in main memory: raylib's draw call only asks whether a mesh has
+/// indices, so an uploaded mesh points at one shared marker in their place. Meshes made here are
+/// let go with <see cref="Unload"/>.
 /// </summary>
 public static unsafe class GpuMesh
 {
     /// <summary>Raylib indexes with 16 bits, so one uploaded mesh holds at most this many vertices.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
-    /// <summary>Uploads a mesh; its colours and missing texture coordinates are made in <paramref name="staging"/>.</summary>
+    // Where raylib's shaders find each input (it binds these locations when it links a shader);
+    // a mesh made here keeps the buffer of each input at the same place of its buffer list.
+    private const int PositionSlot = 0;
+    private const int CoordinateSlot = 1;
+    private const int NormalSlot = 2;
+    private const int ColourSlot = 3;
+    private const int IndexSlot = 4;
+    private const int SlotCount = 5;
+
+    private const int GlUnsignedByte = 0x1401;
+    private const int GlFloat = 0x1406;
+    private const int GlPackedSigned = 0x8D9F;
+
+    /// <summary>What an uploaded mesh holds in place of its indices: never read, never freed.</summary>
+    private static readonly ushort* IndexedMarker = (ushort*)Raylib.MemAlloc(sizeof(ushort));
+
+    /// <summary>Uploads a mesh; its colours and normals are packed in <paramref name="staging"/>.</summary>
     public static Raylib_cs.Mesh Upload(PlatformMesh source, Staging staging)
     {
         if (source.Vertices.Length > MaxVertices)
@@ -28,88 +47,142 @@ public static unsafe class GpuMesh
         }
 
         var count = source.Vertices.Length;
-        var mesh = WithIndices(count, source.Indices.Length);
+        staging.Reserve(count, source.Indices.Length);
         for (var i = 0; i < source.Indices.Length; i++)
         {
-            mesh.Indices[i] = (ushort)source.Indices[i];
+            staging.Indices[i] = (ushort)source.Indices[i];
         }
 
-        staging.Reserve(count);
-        if (source.TextureCoordinates is null)
-        {
-            staging.Uvs.AsSpan(0, count).Clear();
-        }
-
+        PackNormals(source.Normals, staging.Normals);
         WriteRgba(source.Colors, staging.Colors);
-        return Send(mesh, source.Vertices, source.Normals, source.TextureCoordinates ?? staging.Uvs, staging.Colors);
+        var mesh = Begin(count, source.Vertices, staging.Indices, source.Indices.Length, staging);
+        if (source.TextureCoordinates is { } coordinates)
+        {
+            fixed (Vector2* uvs = coordinates)
+            {
+                AddInput(ref mesh, CoordinateSlot, uvs, count * sizeof(Vector2), 2, GlFloat, normalised: false);
+            }
+        }
+        else
+        {
+            staging.Glows.AsSpan(0, count).Clear();
+            fixed (float* glows = staging.Glows)
+            {
+                AddInput(ref mesh, CoordinateSlot, glows, count * sizeof(float), 1, GlFloat, normalised: false);
+            }
+        }
+
+        return End(mesh);
     }
 
-    /// <summary>Uploads a merged batch; its colours and glows are made in <paramref name="staging"/>.</summary>
+    /// <summary>Uploads a merged batch; its colours and normals are packed in <paramref name="staging"/>.</summary>
     public static Raylib_cs.Mesh Upload(StaticBatch batch, Staging staging)
     {
         var count = batch.Vertices.Length;
-        var mesh = WithIndices(count, batch.Indices.Length);
-        batch.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, batch.Indices.Length));
-        staging.Reserve(count);
-        for (var i = 0; i < count; i++)
+        staging.Reserve(count, 0);
+        PackNormals(batch.Normals, staging.Normals);
+        WriteRgba(batch.Colors, staging.Colors);
+        var mesh = Begin(count, batch.Vertices, batch.Indices, batch.Indices.Length, staging);
+        fixed (float* glows = batch.Emission)
         {
-            staging.Uvs[i] = new Vector2(batch.Emission[i], 0f);
+            AddInput(ref mesh, CoordinateSlot, glows, count * sizeof(float), 1, GlFloat, normalised: false);
         }
 
-        WriteRgba(batch.Colors, staging.Colors);
-        return Send(mesh, batch.Vertices, batch.Normals, staging.Uvs, staging.Colors);
+        return End(mesh);
     }
 
     /// <summary>
     /// Sends the tint and glow of a run of a batch's vertices to the card again (a merged lamp
-    /// changed), staged in <paramref name="staging"/>, which grows to the longest run once.
+    /// changed), written by the batch into <paramref name="staging"/>, which grows to the longest
+    /// run once.
     /// </summary>
     public static void UpdateLooks(Raylib_cs.Mesh mesh, StaticBatch batch, int firstVertex, int vertexCount, Staging staging)
     {
-        staging.Reserve(vertexCount);
-        for (var i = 0; i < vertexCount; i++)
+        staging.Reserve(vertexCount, 0);
+        batch.WriteLooks(firstVertex, staging.Looks.AsSpan(0, vertexCount), staging.Glows.AsSpan(0, vertexCount));
+        WriteRgba(staging.Looks.AsSpan(0, vertexCount), staging.Colors);
+        fixed (float* glows = staging.Glows)
+        fixed (byte* colours = staging.Colors)
         {
-            staging.Uvs[i] = new Vector2(batch.Emission[firstVertex + i], 0f);
+            Rlgl.UpdateVertexBuffer(mesh.VboId[CoordinateSlot], glows, vertexCount * sizeof(float), firstVertex * sizeof(float));
+            Rlgl.UpdateVertexBuffer(mesh.VboId[ColourSlot], colours, vertexCount * 4, firstVertex * 4);
+        }
+    }
+
+    /// <summary>Takes a mesh made here off the card.</summary>
+    public static void Unload(Raylib_cs.Mesh mesh)
+    {
+        if (mesh.VaoId == 0)
+        {
+            return;
         }
 
-        WriteRgba(batch.Colors.AsSpan(firstVertex, vertexCount), staging.Colors);
-
-        // Raylib's buffers: 1 holds the texture coordinates (the glow), 3 the colours.
-        fixed (Vector2* glow = staging.Uvs)
-        fixed (byte* colors = staging.Colors)
+        Rlgl.UnloadVertexArray(mesh.VaoId);
+        for (var slot = 0; slot < SlotCount; slot++)
         {
-            Raylib.UpdateMeshBuffer(mesh, 1, glow, vertexCount * sizeof(Vector2), firstVertex * sizeof(Vector2));
-            Raylib.UpdateMeshBuffer(mesh, 3, colors, vertexCount * 4, firstVertex * 4);
+            Rlgl.UnloadVertexBuffer(mesh.VboId[slot]);
         }
+
+        Raylib.MemFree(mesh.VboId);
     }
 
     /// <summary>
-    /// Room for vertex colours and texture coordinates on their way to the card, kept by the
-    /// caller and grown to the largest mesh once, so uploads and look changes make no garbage.
+    /// A normal in 32 bits: ten signed bits for each axis, x lowest, read back by the card as
+    /// a float from -1 to 1 (511 stands for 1).
     /// </summary>
-    public sealed class Staging
+    public static uint PackNormal(Vector3 normal)
     {
-        public byte[] Colors { get; private set; } = [];
-
-        public Vector2[] Uvs { get; private set; } = [];
-
-        public void Reserve(int vertices)
-        {
-            if (Uvs.Length < vertices)
-            {
-                Colors = new byte[vertices * 4];
-                Uvs = new Vector2[vertices];
-            }
-        }
+        static uint Axis(float value) => (uint)(int)MathF.Round(Math.Clamp(value, -1f, 1f) * 511f) & 0x3FF;
+        return Axis(normal.X) | (Axis(normal.Y) << 10) | (Axis(normal.Z) << 20);
     }
 
-    /// <summary>A mesh of <paramref name="vertexCount"/> vertices with room for its indices (at least one, so raylib draws it indexed).</summary>
-    private static Raylib_cs.Mesh WithIndices(int vertexCount, int indexCount) => new()
+    /// <summary>Starts a mesh on the card with its positions and indices, and the normals and colours packed in <paramref name="staging"/>.</summary>
+    private static Raylib_cs.Mesh Begin(int vertexCount, Vector3[] positions, ushort[] indexArray, int indexCount, Staging staging)
     {
-        VertexCount = vertexCount,
-        TriangleCount = indexCount / 3,
-        Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, indexCount) * sizeof(ushort))),
-    };
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = vertexCount,
+            TriangleCount = indexCount / 3,
+            Indices = IndexedMarker,
+            VboId = (uint*)Raylib.MemAlloc(SlotCount * sizeof(uint)),
+            VaoId = Rlgl.LoadVertexArray(),
+        };
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        fixed (Vector3* points = positions)
+        fixed (uint* normals = staging.Normals)
+        fixed (byte* colours = staging.Colors)
+        fixed (ushort* indices = indexArray)
+        {
+            AddInput(ref mesh, PositionSlot, points, vertexCount * sizeof(Vector3), 3, GlFloat, normalised: false);
+            AddInput(ref mesh, NormalSlot, normals, vertexCount * sizeof(uint), 4, GlPackedSigned, normalised: true);
+            AddInput(ref mesh, ColourSlot, colours, vertexCount * 4, 4, GlUnsignedByte, normalised: true);
+
+            mesh.VboId[IndexSlot] = Rlgl.LoadVertexBufferElement(indices, indexCount * sizeof(ushort), false);
+        }
+
+        return mesh;
+    }
+
+    private static void AddInput(ref Raylib_cs.Mesh mesh, int slot, void* data, int bytes, int components, int type, bool normalised)
+    {
+        mesh.VboId[slot] = Rlgl.LoadVertexBuffer(data, bytes, false);
+        Rlgl.SetVertexAttribute((uint)slot, components, type, normalised, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
+    }
+
+    private static Raylib_cs.Mesh End(Raylib_cs.Mesh mesh)
+    {
+        Rlgl.DisableVertexArray();
+        return mesh;
+    }
+
+    private static void PackNormals(ReadOnlySpan<Vector3> normals, uint[] packed)
+    {
+        for (var i = 0; i < normals.Length; i++)
+        {
+            packed[i] = PackNormal(normals[i]);
+        }
+    }
 
     private static void WriteRgba(ReadOnlySpan<PlatformColor> colors, byte[] bytes)
     {
@@ -123,25 +196,37 @@ public static unsafe class GpuMesh
         }
     }
 
-    /// <summary>Uploads the vertices from the arrays given, then lets go of them: the card holds its own copy.</summary>
-    private static Raylib_cs.Mesh Send(Raylib_cs.Mesh mesh, Vector3[] vertices, Vector3[] normals, Vector2[] texCoords, byte[] colors)
+    /// <summary>
+    /// Room for vertices and indices on their way to the card, kept by the caller and grown to
+    /// the largest mesh once, so uploads and look changes make no garbage.
+    /// </summary>
+    public sealed class Staging
     {
-        fixed (Vector3* positions = vertices)
-        fixed (Vector3* directions = normals)
-        fixed (Vector2* uvs = texCoords)
-        fixed (byte* rgba = colors)
-        {
-            mesh.Vertices = (float*)positions;
-            mesh.Normals = (float*)directions;
-            mesh.TexCoords = (float*)uvs;
-            mesh.Colors = rgba;
-            Raylib.UploadMesh(ref mesh, false);
-        }
+        public byte[] Colors { get; private set; } = [];
 
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        mesh.Colors = null;
-        return mesh;
+        /// <summary>A run of a batch's colours before they are packed in <see cref="Colors"/>.</summary>
+        public PlatformColor[] Looks { get; private set; } = [];
+
+        public uint[] Normals { get; private set; } = [];
+
+        public float[] Glows { get; private set; } = [];
+
+        public ushort[] Indices { get; private set; } = [];
+
+        public void Reserve(int vertices, int indices)
+        {
+            if (Normals.Length < vertices)
+            {
+                Colors = new byte[vertices * 4];
+                Looks = new PlatformColor[vertices];
+                Normals = new uint[vertices];
+                Glows = new float[vertices];
+            }
+
+            if (Indices.Length < indices)
+            {
+                Indices = new ushort[indices];
+            }
+        }
     }
 }

@@ -119,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
         _engine.Scenes.SceneLoaded -= _onSceneLoaded;
         foreach (var (_, mesh) in _uploaded)
         {
-            Raylib.UnloadMesh(mesh);
+            GpuMesh.Unload(mesh);
         }
 
         _uploaded.Clear();
@@ -219,7 +219,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!inUse.Contains(mesh))
             {
-                Raylib.UnloadMesh(_uploaded[mesh]);
+                GpuMesh.Unload(_uploaded[mesh]);
                 _uploaded.Remove(mesh);
             }
         }

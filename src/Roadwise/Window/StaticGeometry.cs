@@ -57,7 +57,7 @@ public sealed class StaticGeometry : IDisposable
             var batch = _batches[i];
             if (batch.Root.IsDestroyed)
             {
-                Unload(_meshes[i]);
+                GpuMesh.Unload(_meshes[i]);
                 _batches.RemoveAt(i);
                 _meshes.RemoveAt(i);
                 _uploadedRevisions.RemoveAt(i);
@@ -71,7 +71,7 @@ public sealed class StaticGeometry : IDisposable
 
             if (batch.Revision != _uploadedRevisions[i])
             {
-                Unload(_meshes[i]);
+                GpuMesh.Unload(_meshes[i]);
                 _meshes[i] = Upload(batch);
                 _uploadedRevisions[i] = batch.Revision;
             }
@@ -127,7 +127,7 @@ public sealed class StaticGeometry : IDisposable
     {
         foreach (var mesh in _meshes)
         {
-            Unload(mesh);
+            GpuMesh.Unload(mesh);
         }
 
         _batches.Clear();
@@ -147,13 +147,5 @@ public sealed class StaticGeometry : IDisposable
         var mesh = GpuMesh.Upload(batch, _staging);
         batch.ReleaseGeometry();
         return mesh;
-    }
-
-    private static void Unload(Raylib_cs.Mesh mesh)
-    {
-        if (mesh.VaoId != 0)
-        {
-            Raylib.UnloadMesh(mesh);
-        }
     }
 }

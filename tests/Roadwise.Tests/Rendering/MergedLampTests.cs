@@ -26,12 +26,32 @@ public sealed class MergedLampTests
         throw new Xunit.Sdk.XunitException($"{renderer.GameObject.Name} is not in any merged batch");
     }
 
-    /// <summary>The colours and glows the batch holds (and sends to the card) for the renderer's vertices.</summary>
-    private static (Color[] Colors, float[] Glow) Drawn(List<StaticBatch> batches, MeshRenderer renderer)
+    /// <summary>
+    /// What the card holds for each batch, kept as the renderer keeps it: the looks the batch was
+    /// built with, sent once before the batch lets go of them, then each run it reports changed,
+    /// written again by the batch.
+    /// </summary>
+    private sealed class Card
     {
-        var (batch, run) = Find(batches, renderer);
-        batch.RefreshLooks(out _, out _);
-        return (batch.Colors[run], batch.Emission[run]);
+        private readonly Dictionary<StaticBatch, (Color[] Colors, float[] Glow)> _sent = [];
+
+        public (Color[] Colors, float[] Glow) Drawn(List<StaticBatch> batches, MeshRenderer renderer)
+        {
+            var (batch, run) = Find(batches, renderer);
+            if (!_sent.TryGetValue(batch, out var sent))
+            {
+                sent = (batch.Colors.ToArray(), batch.Emission.ToArray());
+                _sent[batch] = sent;
+                batch.ReleaseGeometry();
+            }
+
+            if (batch.RefreshLooks(out var first, out var count))
+            {
+                batch.WriteLooks(first, sent.Colors.AsSpan(first, count), sent.Glow.AsSpan(first, count));
+            }
+
+            return (sent.Colors[run], sent.Glow[run]);
+        }
     }
 
     private static Color Scaled(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
@@ -44,7 +64,8 @@ public sealed class MergedLampTests
         var stop = engine.Game().MyLevels[14].Level!.GetComponentsInChildren<JunctionSignal>().OrderBy(s => s.Transform.Position.X).First();
         var head = stop.Head!;
         var lamps = new[] { (head.Red, CityColors.SignalRed), (head.Amber, CityColors.SignalAmber), (head.Green, CityColors.SignalGreen) };
-        var drawnBefore = batches.Sum(b => b.Vertices.Length);
+        var drawnBefore = batches.Sum(b => b.VertexCount);
+        var card = new Card();
 
         engine.StepUntil(() => head.Green.Emission > 0.5f, SignalCycle.CycleSeconds);
 
@@ -57,7 +78,7 @@ public sealed class MergedLampTests
             for (var k = 0; k < lamps.Length; k++)
             {
                 var (lamp, colour) = lamps[k];
-                var (colours, glow) = Drawn(batches, lamp);
+                var (colours, glow) = card.Drawn(batches, lamp);
                 var expected = k == lit ? colour : Scaled(colour, TrafficLight.UnlitShade);
                 Assert.All(colours, c => Assert.Equal(expected, c));
                 Assert.All(glow, g => Assert.Equal(k == lit ? 1f : 0f, g));
@@ -67,7 +88,7 @@ public sealed class MergedLampTests
         }
 
         // Lighting a lamp rewrote its colours: nothing was merged again or left out.
-        Assert.Equal(drawnBefore, batches.Sum(b => b.Vertices.Length));
+        Assert.Equal(drawnBefore, batches.Sum(b => b.VertexCount));
     }
 
     [Fact]
@@ -78,9 +99,10 @@ public sealed class MergedLampTests
         var lamps = engine.World.FindObjectsOfType<MeshRenderer>().Where(r => r.Mesh?.Name == "StreetLamp").ToList();
 
         Assert.NotEmpty(lamps);
+        var card = new Card();
         foreach (var lamp in lamps)
         {
-            var (colours, _) = Drawn(batches, lamp);
+            var (colours, _) = card.Drawn(batches, lamp);
             Assert.Equal(lamp.Mesh!.Colors.ToHashSet(), colours.ToHashSet());
             Assert.Contains(CityColors.LampGlass, colours);
         }

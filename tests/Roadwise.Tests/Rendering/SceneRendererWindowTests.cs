@@ -210,6 +210,47 @@ public class SceneRendererWindowTests
         });
     }
 
+    /// <summary>
+    /// A white box merged with the city and one drawn on its own, side by side, with the sun
+    /// turned to four sides in turn: the faces towards the eye are bright only while the sun
+    /// shines from behind the eye onto them, and both boxes show the same shade each time, so
+    /// the normals reach the card in both kinds of upload pointing where they point.
+    /// </summary>
+    [WindowFact]
+    public void Faces_are_lit_only_from_the_side_they_face_in_merged_and_single_meshes_alike()
+    {
+        InWindow(fonts =>
+        {
+            Light sun = null!;
+            var test = new TestEngine().StartWith(world =>
+            {
+                world.Engine.Render.SetSky(SkyKind.Sunny);
+                var merged = new SceneObject(world, "Merged") { IsStatic = true };
+                merged.Transform.Position = new Vector3(-3f, 0f, 10f);
+                merged.AddComponent(new MeshRenderer(MeshBuilder.Box("Merged", new Vector3(3f, 3f, 1f), Color.White)));
+                var single = new SceneObject(world, "Single");
+                single.Transform.Position = new Vector3(3f, 0f, 10f);
+                single.AddComponent(new MeshRenderer(MeshBuilder.Box("Single", new Vector3(3f, 3f, 1f), Color.White)));
+                sun = new SceneObject(world, "Sun").AddComponent<Light>();
+                new SceneObject(world, "Camera").AddComponent<Camera>();
+            });
+            using var renderer = new SceneRenderer(test.Engine, fonts);
+            test.Step();
+
+            var shades = new List<(string Sun, Raylib_cs.Color Merged, Raylib_cs.Color Single)>();
+            foreach (var (name, direction) in new[] { ("ahead", Vector3.UnitZ), ("towards the eye", -Vector3.UnitZ), ("to the right", Vector3.UnitX), ("to the left", -Vector3.UnitX) })
+            {
+                sun.Direction = direction;
+                var pixels = Sample(renderer, (113, Height / 2), (207, Height / 2));
+                shades.Add((name, pixels[0], pixels[1]));
+            }
+
+            Assert.All(shades, s => Assert.True(Math.Abs(Brightness(s.Merged) - Brightness(s.Single)) <= 6, $"sun {s.Sun}: merged {s.Merged}, single {s.Single}"));
+            var lit = Brightness(shades[0].Merged);
+            Assert.All(shades.Skip(1), s => Assert.True(Brightness(s.Merged) < lit * 0.7, $"sun {s.Sun}: {s.Merged} against {shades[0].Merged} with the sun behind the eye"));
+        });
+    }
+
     /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
     private static void InWindow(Action<FontSet> test) => HiddenWindow.Run(Width, Height, "Roadwise render test", () =>
     {
