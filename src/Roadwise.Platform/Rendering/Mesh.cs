@@ -4,11 +4,17 @@ namespace Roadwise.Platform.Rendering;
 
 /// <summary>
 /// Triangles with a colour per vertex, in the owner's local frame. Flat-shaded low-poly: each
-/// face has its own vertices and normal. The host uploads a mesh once and keeps it.
+/// face has its own vertices and normal. The colours are kept in four bytes each, as the card
+/// reads them. The host uploads a mesh once and keeps it.
 /// </summary>
 public sealed class Mesh
 {
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices, Vector2[]? textureCoordinates = null)
+        : this(name, vertices, normals, PackedColor.From(colors), indices, textureCoordinates)
+    {
+    }
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, PackedColor[] colors, int[] indices, Vector2[]? textureCoordinates = null)
     {
         if (normals.Length != vertices.Length || colors.Length != vertices.Length)
         {
@@ -36,7 +42,7 @@ public sealed class Mesh
 
     public Vector3[] Normals { get; }
 
-    public Color[] Colors { get; }
+    public PackedColor[] Colors { get; }
 
     public int[] Indices { get; }
 

@@ -82,7 +82,7 @@ public sealed class MeshBuilder
             _vertices.Add(Vector3.Transform(mesh.Vertices[i], transform));
             _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], transform)));
             var c = mesh.Colors[i];
-            _colors.Add(tint is { } t ? new Color(c.R * t.R, c.G * t.G, c.B * t.B, c.A * t.A) : c);
+            _colors.Add(tint is { } t ? c.Times(t) : c.ToColor());
         }
 
         foreach (var index in mesh.Indices)

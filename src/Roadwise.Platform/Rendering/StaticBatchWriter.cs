@@ -57,8 +57,7 @@ internal sealed class StaticBatchWriter
                 Vertices[target] = Vector3.Transform(mesh.Vertices[source], world);
                 var normal = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
                 Normals[target] = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
-                var c = mesh.Colors[source];
-                Colors[target] = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+                Colors[target] = mesh.Colors[source].Times(tint);
                 Emission[target] = emission;
             }
 
@@ -95,8 +94,7 @@ internal sealed class StaticBatchWriter
             }
 
             seen[source] = next;
-            var c = mesh.Colors[source];
-            colors[next] = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+            colors[next] = mesh.Colors[source].Times(tint);
             emission[next] = renderer.Emission;
             next++;
         }

@@ -54,8 +54,7 @@ public static unsafe class GpuMesh
         }
 
         PackNormals(source.Normals, staging.Normals);
-        WriteRgba(source.Colors, staging.Colors);
-        var mesh = Begin(count, source.Vertices, staging.Indices, source.Indices.Length, staging);
+        var mesh = Begin(count, source.Vertices, staging.Indices, source.Indices.Length, source.Colors, staging);
         if (source.TextureCoordinates is { } coordinates)
         {
             fixed (Vector2* uvs = coordinates)
@@ -81,8 +80,8 @@ public static unsafe class GpuMesh
         var count = batch.Vertices.Length;
         staging.Reserve(count, 0);
         PackNormals(batch.Normals, staging.Normals);
-        WriteRgba(batch.Colors, staging.Colors);
-        var mesh = Begin(count, batch.Vertices, batch.Indices, batch.Indices.Length, staging);
+        Pack(batch.Colors, staging.Colors);
+        var mesh = Begin(count, batch.Vertices, batch.Indices, batch.Indices.Length, staging.Colors, staging);
         fixed (float* glows = batch.Emission)
         {
             AddInput(ref mesh, CoordinateSlot, glows, count * sizeof(float), 1, GlFloat, normalised: false);
@@ -100,9 +99,9 @@ public static unsafe class GpuMesh
     {
         staging.Reserve(vertexCount, 0);
         batch.WriteLooks(firstVertex, staging.Looks.AsSpan(0, vertexCount), staging.Glows.AsSpan(0, vertexCount));
-        WriteRgba(staging.Looks.AsSpan(0, vertexCount), staging.Colors);
+        Pack(staging.Looks.AsSpan(0, vertexCount), staging.Colors);
         fixed (float* glows = staging.Glows)
-        fixed (byte* colours = staging.Colors)
+        fixed (PackedColor* colours = staging.Colors)
         {
             Rlgl.UpdateVertexBuffer(mesh.VboId[CoordinateSlot], glows, vertexCount * sizeof(float), firstVertex * sizeof(float));
             Rlgl.UpdateVertexBuffer(mesh.VboId[ColourSlot], colours, vertexCount * 4, firstVertex * 4);
@@ -136,8 +135,8 @@ public static unsafe class GpuMesh
         return Axis(normal.X) | (Axis(normal.Y) << 10) | (Axis(normal.Z) << 20);
     }
 
-    /// <summary>Starts a mesh on the card with its positions and indices, and the normals and colours packed in <paramref name="staging"/>.</summary>
-    private static Raylib_cs.Mesh Begin(int vertexCount, Vector3[] positions, ushort[] indexArray, int indexCount, Staging staging)
+    /// <summary>Starts a mesh on the card with its positions, indices and colours, and the normals packed in <paramref name="staging"/>.</summary>
+    private static Raylib_cs.Mesh Begin(int vertexCount, Vector3[] positions, ushort[] indexArray, int indexCount, PackedColor[] colorArray, Staging staging)
     {
         var mesh = new Raylib_cs.Mesh
         {
@@ -150,7 +149,7 @@ public static unsafe class GpuMesh
         Rlgl.EnableVertexArray(mesh.VaoId);
         fixed (Vector3* points = positions)
         fixed (uint* normals = staging.Normals)
-        fixed (byte* colours = staging.Colors)
+        fixed (PackedColor* colours = colorArray)
         fixed (ushort* indices = indexArray)
         {
             AddInput(ref mesh, PositionSlot, points, vertexCount * sizeof(Vector3), 3, GlFloat, normalised: false);
@@ -184,15 +183,11 @@ public static unsafe class GpuMesh
         }
     }
 
-    private static void WriteRgba(ReadOnlySpan<PlatformColor> colors, byte[] bytes)
+    private static void Pack(ReadOnlySpan<PlatformColor> colors, PackedColor[] packed)
     {
         for (var i = 0; i < colors.Length; i++)
         {
-            var c = colors[i].ToRaylib();
-            bytes[(i * 4) + 0] = c.R;
-            bytes[(i * 4) + 1] = c.G;
-            bytes[(i * 4) + 2] = c.B;
-            bytes[(i * 4) + 3] = c.A;
+            packed[i] = PackedColor.From(colors[i]);
         }
     }
 
@@ -202,7 +197,7 @@ public static unsafe class GpuMesh
     /// </summary>
     public sealed class Staging
     {
-        public byte[] Colors { get; private set; } = [];
+        public PackedColor[] Colors { get; private set; } = [];
 
         /// <summary>A run of a batch's colours before they are packed in <see cref="Colors"/>.</summary>
         public PlatformColor[] Looks { get; private set; } = [];
@@ -217,7 +212,7 @@ public static unsafe class GpuMesh
         {
             if (Normals.Length < vertices)
             {
-                Colors = new byte[vertices * 4];
+                Colors = new PackedColor[vertices];
                 Looks = new PlatformColor[vertices];
                 Normals = new uint[vertices];
                 Glows = new float[vertices];

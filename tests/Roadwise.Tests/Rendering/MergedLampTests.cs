@@ -103,7 +103,7 @@ public sealed class MergedLampTests
         foreach (var lamp in lamps)
         {
             var (colours, _) = card.Drawn(batches, lamp);
-            Assert.Equal(lamp.Mesh!.Colors.ToHashSet(), colours.ToHashSet());
+            Assert.Equal(lamp.Mesh!.Colors.Select(c => c.ToColor()).ToHashSet(), colours.ToHashSet());
             Assert.Contains(CityColors.LampGlass, colours);
         }
     }

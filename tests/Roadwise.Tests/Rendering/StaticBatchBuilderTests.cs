@@ -84,7 +84,9 @@ public class StaticBatchBuilderTests
         {
             Assert.True(Vector3.Distance(expected[i], batch.Vertices[i]) < 1e-4f, $"vertex {i}: {batch.Vertices[i]} is not {expected[i]}");
             Assert.True(Vector3.Distance(Vector3.UnitY, batch.Normals[i]) < 1e-4f);
-            Assert.Equal(new Color(0.25f, 0.5f, 0.8f), batch.Colors[i]);
+            // A mesh keeps its colours in bytes, as the card does: a step of 1/255 either way.
+            var (want, got) = (new Color(0.25f, 0.5f, 0.8f), batch.Colors[i]);
+            Assert.True(MathF.Abs(want.R - got.R) <= 1f / 255f && MathF.Abs(want.G - got.G) <= 1f / 255f && MathF.Abs(want.B - got.B) <= 1f / 255f && got.A == 1f, $"vertex {i}: {got} is not {want}");
             Assert.Equal(0.75f, batch.Emission[i]);
         }
 
