@@ -12,6 +12,7 @@ public sealed class SceneObject
 
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private string _tag;
 
     /// <summary>Creates an object at the root of the world.</summary>
     public SceneObject(World world, string name, string tag = Untagged)
@@ -22,8 +23,9 @@ public sealed class SceneObject
     private SceneObject(World world, string name, string tag, bool asRoot)
     {
         Name = name;
-        Tag = tag;
         World = world;
+        _tag = tag;
+        world.Retag(this, null, tag);
         Transform = new Transform(this);
         if (asRoot)
         {
@@ -33,7 +35,19 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; }
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (value != _tag && !IsDestroyed)
+            {
+                World.Retag(this, _tag, value);
+            }
+
+            _tag = value;
+        }
+    }
 
     public Transform Transform { get; }
 

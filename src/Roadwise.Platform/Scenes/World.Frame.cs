@@ -170,6 +170,7 @@ public sealed partial class World
             }
 
             o.IsDestroyed = true;
+            Untag(o);
         }
 
         if (obj.Transform.Parent is { } parent)

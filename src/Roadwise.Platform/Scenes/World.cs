@@ -13,7 +13,6 @@ public sealed partial class World
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<SceneObject> _roots = [];
-    private readonly List<SceneObject> _walk = [];
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Behaviour> _joining = [];
     private readonly FrameHookLists _hooks = new();
@@ -52,40 +51,6 @@ public sealed partial class World
                 yield return obj;
             }
         }
-    }
-
-    public SceneObject? FindWithTag(string tag)
-    {
-        _walk.Clear();
-        for (var i = _roots.Count - 1; i >= 0; i--)
-        {
-            _walk.Add(_roots[i]);
-        }
-
-        // Depth first in authoring order, without allocating: the game asks this every physics step in some lessons.
-        while (_walk.Count > 0)
-        {
-            var obj = _walk[^1];
-            _walk.RemoveAt(_walk.Count - 1);
-            if (!obj.ActiveSelf)
-            {
-                continue;
-            }
-
-            if (obj.Tag == tag)
-            {
-                _walk.Clear();
-                return obj;
-            }
-
-            var children = obj.Transform.Children;
-            for (var c = children.Count - 1; c >= 0; c--)
-            {
-                _walk.Add(children[c].GameObject);
-            }
-        }
-
-        return null;
     }
 
     /// <summary>Active objects with the tag, in hierarchy order (so level files keep their point order).</summary>
