@@ -62,6 +62,22 @@ public sealed unsafe class GameFrame : IDisposable
 
     public FramePhases LastPhases { get; private set; }
 
+    /// <summary>
+    /// Has the graphics driver build the code the first frame draws with (the scene's programs,
+    /// the sky, the faces' text and rounded boxes) while the first scene still builds on its
+    /// worker; nothing of it is shown, since the first frame clears the picture.
+    /// </summary>
+    public void WarmUp()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.Backdrop.ToRaylib());
+        Scene.WarmUp(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.DrawRectangleRounded(new Rectangle(0, 0, 8, 8), 0.3f, 12, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(_fonts.Regular, "Roadwise", Vector2.Zero, 24f, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(_fonts.Bold, "Roadwise", Vector2.Zero, 24f, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     public void Tick(float seconds)
     {
         _frameStarted = _watch.ElapsedTicks;

@@ -194,6 +194,25 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
+    /// <summary>
+    /// Draws <paramref name="plain"/> and <paramref name="textured"/> with each of the four
+    /// programs, so the driver builds the code it runs for them now rather than in the first
+    /// frame; what is drawn is cleared before anything is shown.
+    /// </summary>
+    public void WarmUp(Raylib_cs.Mesh plain, Raylib_cs.Mesh textured, in FrameLighting lighting)
+    {
+        foreach (var (opaque, withTexture, lights) in new[] { (_plain, _plainTextured, 0), (_lamps, _lampsTextured, 1) })
+        {
+            (_opaque, _textured) = (opaque, withTexture);
+            SetFrame(opaque, lighting, lights, Vector3.Zero);
+            SetFrame(withTexture, lighting, lights, Vector3.Zero);
+            Draw(plain, Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f);
+            Draw(textured, Matrix4x4.Identity, Roadwise.Platform.Rendering.Color.White, 0f, _white, Vector2.Zero);
+        }
+
+        (_opaque, _textured) = (_plain, _plainTextured);
+    }
+
     public void Dispose()
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadwise.Platform;
 using Roadwise.Platform.Rendering;
 using Camera = Roadwise.Platform.Rendering.Camera;
+using PlatformColor = Roadwise.Platform.Rendering.Color;
 using PlatformMesh = Roadwise.Platform.Rendering.Mesh;
 using PlatformTexture = Roadwise.Platform.Rendering.Texture;
 
@@ -70,6 +71,31 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Every mesh the last frame's 3D pass drew.</summary>
     public FrameDraws Draws => _draws;
+
+    /// <summary>
+    /// Draws a small triangle in front of the eye with each of the scene's programs, in both
+    /// kinds of vertex, and the sky, touching nothing of the game's world: while the first scene
+    /// still builds on its worker, the driver builds the code it runs for each, which would
+    /// otherwise hold up the first frame. Call between the window's begin and end of drawing;
+    /// the frame is cleared before it is shown.
+    /// </summary>
+    public void WarmUp(int width, int height)
+    {
+        Vector3[] corners = [new(0f, 0f, 5f), new(0f, 0.1f, 5f), new(0.1f, 0f, 5f)];
+        Vector3[] normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
+        PlatformColor[] colours = [PlatformColor.White, PlatformColor.White, PlatformColor.White];
+        var plain = GpuMesh.Upload(new PlatformMesh("WarmUp", corners, normals, colours, [0, 1, 2]), _staging);
+        var textured = GpuMesh.Upload(new PlatformMesh("WarmUpTextured", corners, normals, colours, [0, 1, 2], [Vector2.Zero, Vector2.UnitY, Vector2.UnitX]), _staging);
+        var settings = new RenderSettings();
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60f, width / (float)Math.Max(1, height), 0.1f, 100f);
+        var lighting = FrameLighting.From(settings, null);
+        BeginView(view);
+        _shader.WarmUp(plain, textured, lighting);
+        _sky.Draw(view, settings, lighting, glow: true);
+        Raylib.EndMode3D();
+        GpuMesh.Unload(plain);
+        GpuMesh.Unload(textured);
+    }
 
     /// <summary>Draws the scene at the window's size and the quality in force; returns false when no camera is active (a screen of only UI).</summary>
     public bool Draw() => Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _engine.Render.Quality.Current);

@@ -81,8 +81,9 @@ public static class WindowRunner
     public static void Run(GameSession session, Options options, FontSet.Faces faces, StartTimes started)
     {
         // The first scene builds on a worker while the window opens, the fonts go to the card and
-        // the shaders compile: none of that touches the game's world, and the store is read for the
-        // window's place before the scene may write to it. The frame loop starts once both are done.
+        // the shaders compile and are drawn with once: none of that touches the game's world, and
+        // the store is read for the window's place before the scene may write to it. The frame
+        // loop starts once both are done.
         var placement = WindowPlacement.Choose(options.Window, session.Prefs);
         var scene = Task.Run(session.Start);
         OpenWindow(session, placement);
@@ -90,6 +91,7 @@ public static class WindowRunner
         var frame = new GameFrame(session.Engine, fonts, session.Engine.Render.Quality.Current.Multisampling);
         try
         {
+            frame.WarmUp();
             started.Mark("window");
             scene.GetAwaiter().GetResult();
             started.Mark("scene");

@@ -251,6 +251,52 @@ public class SceneRendererWindowTests
         });
     }
 
+    /// <summary>
+    /// The start draws with every program once before the scene is ready, to have the driver
+    /// build its code early: the first frame after that is the same, pixel for pixel, as a first
+    /// frame without it, by day and at night under a lamp.
+    /// </summary>
+    [WindowFact]
+    public void Warming_the_driver_up_leaves_the_first_frame_as_it_would_be()
+    {
+        InWindow(fonts =>
+        {
+            foreach (var sky in new[] { SkyKind.Sunny, SkyKind.Night })
+            {
+                var pictures = new List<Raylib_cs.Color[]>();
+                foreach (var warmUp in new[] { false, true })
+                {
+                    var test = new TestEngine().StartWith(world =>
+                    {
+                        world.Engine.Render.SetSky(sky);
+                        var wall = new SceneObject(world, "Wall") { IsStatic = true };
+                        wall.Transform.Position = new Vector3(-2f, 0f, 10f);
+                        wall.AddComponent(new MeshRenderer(MeshBuilder.Box("Wall", new Vector3(3f, 3f, 1f), Color.FromHex("#E04040"))));
+                        var post = new SceneObject(world, "Post");
+                        post.Transform.Position = new Vector3(2f, 2f, 8f);
+                        post.AddComponent(new MeshRenderer(MeshBuilder.Box("Post", new Vector3(0.5f, 4f, 0.5f), Color.FromHex("#40E060"))));
+                        var lamp = post.AddComponent<Light>();
+                        lamp.Kind = LightKind.Point;
+                        lamp.Range = 8f;
+                        new SceneObject(world, "Camera").AddComponent<Camera>();
+                    });
+                    using var renderer = new SceneRenderer(test.Engine, fonts);
+                    test.Step();
+                    if (warmUp)
+                    {
+                        Raylib.BeginDrawing();
+                        renderer.WarmUp(Width, Height);
+                        Rlgl.DrawRenderBatchActive();
+                    }
+
+                    pictures.Add(Picture(renderer));
+                }
+
+                Assert.True(pictures[0].SequenceEqual(pictures[1]), $"{sky}: {pictures[0].Zip(pictures[1]).Count(p => !p.First.Equals(p.Second))} pixels differ");
+            }
+        });
+    }
+
     /// <summary>Opens a small hidden window for the test's drawing and closes it afterwards.</summary>
     private static void InWindow(Action<FontSet> test) => HiddenWindow.Run(Width, Height, "Roadwise render test", () =>
     {
