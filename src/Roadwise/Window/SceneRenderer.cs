@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
         BeginView(view);
         _shader.WarmUp(plain, textured, lighting);
         _sky.Draw(view, settings, lighting, glow: true);
-        Raylib.EndMode3D();
+        EndView();
         GpuMesh.Unload(plain);
         GpuMesh.Unload(textured);
     }
@@ -135,8 +135,7 @@ public sealed class SceneRenderer : IDisposable
         _labels.Draw(registry.Labels, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        EndView();
         return true;
     }
 
@@ -259,6 +258,13 @@ public sealed class SceneRenderer : IDisposable
 
         // The game's frame is left-handed, so its front faces wind the other way on screen.
         Rlgl.SetCullFace(CullFront);
+    }
+
+    /// <summary>Ends the 3D pass with the faces culled as the 2D drawing after it expects.</summary>
+    private static void EndView()
+    {
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
     }
 
     private void DrawMoving(in CameraView view)

@@ -294,6 +294,19 @@ public class SceneRendererWindowTests
 
                 Assert.True(pictures[0].SequenceEqual(pictures[1]), $"{sky}: {pictures[0].Zip(pictures[1]).Count(p => !p.First.Equals(p.Second))} pixels differ");
             }
+
+            // A screen of only cards and buttons (the splash, the menu) draws over a warm-up too.
+            using var menu = new SceneRenderer(new TestEngine().StartWith(_ => { }).Engine, fonts);
+            Raylib.BeginDrawing();
+            menu.WarmUp(Width, Height);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawRectangle(0, 0, Width, Height, new Raylib_cs.Color(247, 243, 234, 255));
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            var card = Raylib.GetImageColor(image, Width / 2, Height / 2);
+            Raylib.UnloadImage(image);
+            Assert.Equal(new Raylib_cs.Color(247, 243, 234, 255), card);
         });
     }
 
