@@ -38,9 +38,21 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale)
-                * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
+            // The same as scale * rotation * translation, without the two products: the
+            // rotation's rows scaled, and the position as the last row. The game asks for this
+            // all the time (every world position goes up the parent chain).
+            var local = Matrix4x4.CreateFromQuaternion(LocalRotation);
+            var scale = LocalScale;
+            local.M11 *= scale.X;
+            local.M12 *= scale.X;
+            local.M13 *= scale.X;
+            local.M21 *= scale.Y;
+            local.M22 *= scale.Y;
+            local.M23 *= scale.Y;
+            local.M31 *= scale.Z;
+            local.M32 *= scale.Z;
+            local.M33 *= scale.Z;
+            local.Translation = LocalPosition;
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }
