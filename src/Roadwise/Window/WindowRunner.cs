@@ -81,7 +81,8 @@ public static class WindowRunner
     public static void Run(GameSession session, Options options, FontSet.Faces faces, StartTimes started)
     {
         // The first scene builds on a worker while the window opens, the fonts go to the card and
-        // the shaders compile and are drawn with once: none of that touches the game's world, and
+        // the shaders compile and, if the scene is not ready yet, are drawn with once so the
+        // driver builds their code while it waits: none of that touches the game's world, and
         // the store is read for the window's place before the scene may write to it. The frame
         // loop starts once both are done.
         var placement = WindowPlacement.Choose(options.Window, session.Prefs);
@@ -91,7 +92,13 @@ public static class WindowRunner
         var frame = new GameFrame(session.Engine, fonts, session.Engine.Render.Quality.Current.Multisampling);
         try
         {
-            frame.WarmUp();
+            // Only time spent waiting anyway goes to the warm-up: a small first scene (the
+            // splash) is ready by now and needs none of the 3D programs.
+            if (!scene.IsCompleted)
+            {
+                frame.WarmUp();
+            }
+
             started.Mark("window");
             scene.GetAwaiter().GetResult();
             started.Mark("scene");
