@@ -95,7 +95,7 @@ public static class LevelsBench
         engine.Start(engine.Scenes.Lookup(SceneNames.GamePlayIndex)!);
         var quality = engine.Render.Quality.Current;
         using var frame = new GameFrame(engine, fonts, quality.Multisampling) { TimePhases = true };
-        using var floor = new FloorLoop(engine, frame);
+        using var floor = new FloorLoop(engine, frame, fonts);
         for (var i = 0; i < SettleFrames; i++)
         {
             GameFrameOnce(engine, frame);
@@ -161,12 +161,16 @@ public static class LevelsBench
         }
     }
 
-    /// <summary>The bare loop: draws again what the game's last frame drew, and nothing more.</summary>
-    private sealed class FloorLoop(Engine engine, GameFrame game) : IDisposable
+    /// <summary>
+    /// The bare loop: draws again what the game's last frame drew, and nothing more: its meshes
+    /// (with their textures), the sky, the particles and the 3D labels, then the UI.
+    /// </summary>
+    private sealed class FloorLoop(Engine engine, GameFrame game, FontSet fonts) : IDisposable
     {
         private readonly List<MeshDraw> _draws = [];
         private readonly LitShader _shader = new();
         private readonly SkyRenderer _sky = new();
+        private readonly LabelRenderer _labels = new(fonts);
         private readonly LocalLights _localLights = new();
         private readonly Stopwatch _watch = Stopwatch.StartNew();
         private RenderTexture2D _target;
@@ -271,7 +275,7 @@ public static class LevelsBench
                 }
 
                 var draw = _draws[i];
-                _shader.Draw(draw.Mesh, draw.World, draw.Tint, draw.Emission);
+                _shader.Draw(draw.Mesh, draw.World, draw.Tint, draw.Emission, draw.Texture, draw.TextureOffset);
             }
 
             if (_staticDraws >= _draws.Count)
@@ -279,6 +283,14 @@ public static class LevelsBench
                 _sky.Draw(_view, engine.Render, _lighting, _quality.Glow);
             }
 
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            ParticleRenderer.Draw(engine.Render.Registry.Emitters, _view, engine.Render);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            _labels.Draw(engine.Render.Registry.Labels, _view);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
         }
