@@ -1,46 +1,50 @@
+using System.Text;
 using Raylib_cs;
 using Text = Roadwise.Platform.UI.Text;
 
 namespace Roadwise.Desktop.Window;
 
 /// <summary>
-/// Breaks texts into lines that fit their rectangles, remembering the result until the text or
-/// size changes. Each line keeps its UTF-8 bytes for the window library, so drawing a text that
-/// has not changed allocates nothing.
+/// Breaks texts into lines that fit their rectangles. Every text on a screen keeps its own lines,
+/// broken again in the same room when its value or size changes, so the clock ticking, the
+/// speedometer turning or a hint pulsing allocates nothing once its room has grown.
 /// </summary>
-public sealed class TextLayout
+public sealed unsafe class TextLayout
 {
-    private readonly FontSet _fonts;
-    private readonly Dictionary<Text, Entry> _byText = [];
-    private readonly Dictionary<(string, float, float, bool), IReadOnlyList<Line>> _byString = [];
+    /// <summary>Enough for the prize wheel's labels and the notices beside the screen's own texts.</summary>
+    private const int StringsKept = 256;
 
-    /// <summary>Enough for every reading of the speedometer and the clock beside the screen's other texts.</summary>
-    private const int StringsKept = 1024;
+    private readonly FontSet _fonts;
+    private readonly Dictionary<Text, TextLines> _byText = [];
+    private readonly Dictionary<(string, float, float, bool), TextLines> _byString = [];
 
     public TextLayout(FontSet fonts)
     {
         _fonts = fonts;
     }
 
-    public readonly record struct Line(string Value, float Width, byte[] Utf8);
-
     /// <summary>The text as the window library reads it: UTF-8 with a closing zero.</summary>
-    public static byte[] Utf8(string text) => [.. System.Text.Encoding.UTF8.GetBytes(text), 0];
+    public static byte[] Utf8(string text) => [.. Encoding.UTF8.GetBytes(text), 0];
 
-    public IReadOnlyList<Line> Lines(Text text, float width, float size)
+    /// <summary>The lines of a text on the screen; they stay valid until that text is laid out again.</summary>
+    public TextLines Lines(Text text, float width, float size)
     {
-        if (_byText.TryGetValue(text, out var entry) && string.Equals(entry.Value, text.Value, StringComparison.Ordinal) && entry.Width == width && entry.Size == size && entry.Bold == text.Bold)
+        if (!_byText.TryGetValue(text, out var lines))
         {
-            return entry.Lines;
+            lines = new TextLines();
+            _byText.Add(text, lines);
         }
 
-        // A text that changes back and forth (the speedometer, the clock) finds its earlier breaks by value.
-        var lines = Lines(text.Value, width, size, text.Bold);
-        _byText[text] = new Entry(text.Value, width, size, text.Bold, lines);
+        if (!lines.Holds(text.Value, width, size, text.Bold))
+        {
+            Break(lines, text.Value, width, size, text.Bold);
+        }
+
         return lines;
     }
 
-    public IReadOnlyList<Line> Lines(string value, float width, float size, bool bold)
+    /// <summary>The lines of a fixed string drawn without a text of its own (a wheel label, a notice).</summary>
+    public TextLines Lines(string value, float width, float size, bool bold)
     {
         var key = (value, width, size, bold);
         if (!_byString.TryGetValue(key, out var lines))
@@ -50,7 +54,8 @@ public sealed class TextLayout
                 _byString.Clear();
             }
 
-            lines = Break(value, width, size, bold);
+            lines = new TextLines();
+            Break(lines, value, width, size, bold);
             _byString[key] = lines;
         }
 
@@ -63,32 +68,71 @@ public sealed class TextLayout
         _byString.Clear();
     }
 
-    private List<Line> Break(string value, float width, float size, bool bold)
+    /// <summary>
+    /// Word wrap on the UTF-8 bytes themselves: a line grows a word at a time while it still fits,
+    /// and the space or line feed after the last word that fitted becomes the line's closing zero.
+    /// A word wider than the whole rectangle stands on a line of its own.
+    /// </summary>
+    private void Break(TextLines lines, string value, float width, float size, bool bold)
     {
         var font = bold ? _fonts.Bold : _fonts.Regular;
-        var lines = new List<Line>();
-        foreach (var paragraph in value.Split('\n'))
+        var bytes = lines.Reset(value, width, size, bold);
+        fixed (byte* text = bytes)
         {
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
+            var end = bytes.Length - 1;
+            var lineStart = 0;
+            var lineEnd = 0;
+            var wordStart = 0;
+            while (true)
             {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0f).X > width)
+                var wordEnd = wordStart;
+                while (wordEnd < end && text[wordEnd] != (byte)' ' && text[wordEnd] != (byte)'\n')
                 {
-                    lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X, Utf8(current)));
-                    current = word;
+                    wordEnd++;
+                }
+
+                if (lineEnd == lineStart)
+                {
+                    // Nothing on the line yet: it starts at this word, with no test of its width.
+                    lineStart = wordStart;
+                    lineEnd = wordEnd;
+                }
+                else if (Measure(font, text, lineStart, wordEnd, size) > width)
+                {
+                    lines.Add(lineStart, Measure(font, text, lineStart, lineEnd, size));
+                    text[lineEnd] = 0;
+                    lineStart = wordStart;
+                    lineEnd = wordEnd;
                 }
                 else
                 {
-                    current = candidate;
+                    lineEnd = wordEnd;
                 }
+
+                if (wordEnd >= end || text[wordEnd] == (byte)'\n')
+                {
+                    lines.Add(lineStart, Measure(font, text, lineStart, lineEnd, size));
+                    if (wordEnd >= end)
+                    {
+                        break;
+                    }
+
+                    text[wordEnd] = 0;
+                    lineStart = lineEnd = wordEnd + 1;
+                }
+
+                wordStart = wordEnd + 1;
             }
-
-            lines.Add(new Line(current, Raylib.MeasureTextEx(font, current, size, 0f).X, Utf8(current)));
         }
-
-        return lines;
     }
 
-    private readonly record struct Entry(string Value, float Width, float Size, bool Bold, IReadOnlyList<Line> Lines);
+    /// <summary>The width of the bytes from <paramref name="start"/> to <paramref name="end"/>, read up to a zero put there for the while.</summary>
+    private static float Measure(Font font, byte* text, int start, int end, float size)
+    {
+        var kept = text[end];
+        text[end] = 0;
+        var width = Raylib.MeasureTextEx(font, (sbyte*)(text + start), size, 0f).X;
+        text[end] = kept;
+        return width;
+    }
 }

@@ -236,11 +236,12 @@ public sealed unsafe class UiRenderer
                 Raylib.DrawCircleV(coinAt, radius * 0.026f, coinMark);
 
                 var lower = direction is > 90f and < 270f;
-                var line = _layout.Lines(segment.Label, 100_000f, size, bold: true)[0];
+                var label = _layout.Lines(segment.Label, 100_000f, size, bold: true);
+                var line = label[0];
                 var at = Dial.PointAt(center, radius * dial.LabelRadius, direction);
-                fixed (byte* utf8 = line.Utf8)
+                fixed (byte* utf8 = label.Utf8)
                 {
-                    Raylib.DrawTextPro(_fonts.Bold, (sbyte*)utf8, at, new Vector2(line.Width / 2f, size * 0.55f), lower ? direction - 180f : direction, size, 0f, segment.LabelColor.ToRaylib());
+                    Raylib.DrawTextPro(_fonts.Bold, (sbyte*)(utf8 + line.Start), at, new Vector2(line.Width / 2f, size * 0.55f), lower ? direction - 180f : direction, size, 0f, segment.LabelColor.ToRaylib());
                 }
             }
         }
@@ -277,14 +278,14 @@ public sealed unsafe class UiRenderer
                 TextAlign.Right => r.X + r.Width - line.Width,
                 _ => r.X + ((r.Width - line.Width) / 2f),
             };
-            fixed (byte* utf8 = line.Utf8)
+            fixed (byte* utf8 = lines.Utf8)
             {
                 if (text.Shadow)
                 {
-                    Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x + (size * 0.05f), y + (size * 0.07f)), size, 0f, shadow);
+                    Raylib.DrawTextEx(font, (sbyte*)(utf8 + line.Start), new Vector2(x + (size * 0.05f), y + (size * 0.07f)), size, 0f, shadow);
                 }
 
-                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, 0f, color);
+                Raylib.DrawTextEx(font, (sbyte*)(utf8 + line.Start), new Vector2(x, y), size, 0f, color);
             }
 
             y += lineHeight;
@@ -303,9 +304,9 @@ public sealed unsafe class UiRenderer
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            fixed (byte* utf8 = line.Utf8)
+            fixed (byte* utf8 = lines.Utf8)
             {
-                Raylib.DrawTextEx(_fonts.Regular, (sbyte*)utf8, new Vector2(box.X + ((box.Width - line.Width) / 2f), y), size, 0f, Raylib_cs.Color.White);
+                Raylib.DrawTextEx(_fonts.Regular, (sbyte*)(utf8 + line.Start), new Vector2(box.X + ((box.Width - line.Width) / 2f), y), size, 0f, Raylib_cs.Color.White);
             }
 
             y += size * 1.18f;
