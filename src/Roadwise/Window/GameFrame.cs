@@ -23,7 +23,7 @@ public sealed unsafe class GameFrame : IDisposable
     private readonly UiRenderer _ui;
     private readonly Stopwatch _watch = new();
     private long _frameStarted;
-    private byte[] _overlayText;
+    private readonly byte[] _overlayText = new byte[FrameStats.LineRoom];
 
     private readonly bool _windowMultisampled;
     private RenderTexture2D _target;
@@ -44,7 +44,7 @@ public sealed unsafe class GameFrame : IDisposable
             _ui.ClearCache();
             _framesSinceLoad = 0;
         };
-        _overlayText = TextLayout.Utf8(Stats.Line);
+        Stats.WriteUtf8(_overlayText);
         _watch.Start();
     }
 
@@ -136,7 +136,7 @@ public sealed unsafe class GameFrame : IDisposable
         _engine.Render.Quality.FrameDrawn(Milliseconds(_frameStarted, ended) / 1000.0);
         if (Stats.Add(Milliseconds(_frameStarted, ended) / 1000.0, Scene.Draws.Count, Scene.Draws.Triangles))
         {
-            _overlayText = TextLayout.Utf8(Stats.Line);
+            Stats.WriteUtf8(_overlayText);
         }
     }
 
