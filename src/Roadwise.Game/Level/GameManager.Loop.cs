@@ -23,6 +23,9 @@ public sealed partial class GameManager
 
     private int _shownLevelNumber = -1;
     private int _shownSeconds = -1;
+
+    /// <summary>The clock's text for every second of the level, made as it starts, so the countdown makes none while it runs.</summary>
+    private string[] _clockTexts = [];
     private bool _adFreePanelShown;
 
     protected override void Update()
@@ -102,7 +105,18 @@ public sealed partial class GameManager
         }
 
         _shownSeconds = seconds;
-        TimerBox.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+        TimerBox.Value = seconds >= 0 && seconds < _clockTexts.Length ? _clockTexts[seconds] : ClockText(seconds);
+    }
+
+    private static string ClockText(int seconds) => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+
+    private void MakeClockTexts(int levelSeconds)
+    {
+        _clockTexts = new string[Math.Max(0, levelSeconds) + 1];
+        for (var i = 0; i < _clockTexts.Length; i++)
+        {
+            _clockTexts[i] = ClockText(i);
+        }
     }
 
     private void ShowLevelNumber(int number)

@@ -328,6 +328,7 @@ public sealed partial class GameManager
 
     private void SetTimerText(int seconds)
     {
+        MakeClockTexts(seconds);
         if (TimerBox is not null)
         {
             TimerBox.Value = seconds.ToString(CultureInfo.InvariantCulture);
