@@ -19,10 +19,11 @@ public sealed class StaticBatch
     private readonly int[] _firstVertex;
     private readonly Color[] _bakedTint;
     private readonly float[] _bakedEmission;
-    private int[] _seen = [];
+    private readonly RecolorRoom _recolorRoom;
 
-    internal StaticBatch(SceneObject root, int cellX, int cellZ, StaticBatchPiece[] pieces)
+    internal StaticBatch(SceneObject root, int cellX, int cellZ, StaticBatchPiece[] pieces, RecolorRoom recolorRoom)
     {
+        _recolorRoom = recolorRoom;
         Root = root;
         CellX = cellX;
         CellZ = cellZ;
@@ -202,7 +203,7 @@ public sealed class StaticBatch
             // A renderer that lost its mesh leaves the batch at its next rebuild, before it is drawn.
             if (_baked[i] && _pieces[i].Renderer.Mesh is not null && _firstVertex[i] >= firstVertex && _firstVertex[i] < end)
             {
-                StaticBatchWriter.Recolor(_pieces[i], _firstVertex[i], firstVertex, colors, emission, ref _seen);
+                StaticBatchWriter.Recolor(_pieces[i], _firstVertex[i], firstVertex, colors, emission, _recolorRoom);
             }
         }
     }

@@ -75,7 +75,8 @@ public static class StaticBatchBuilder
         // Each batch writes only its own arrays and reads the scene without changing it, so the
         // batches are merged side by side on the machine's cores.
         var batches = new StaticBatch[contents.Count];
-        Parallel.For(0, contents.Count, i => batches[i] = new StaticBatch(contents[i].Key.Root, contents[i].Key.X, contents[i].Key.Z, contents[i].Pieces));
+        var recolorRoom = new RecolorRoom();
+        Parallel.For(0, contents.Count, i => batches[i] = new StaticBatch(contents[i].Key.Root, contents[i].Key.X, contents[i].Key.Z, contents[i].Pieces, recolorRoom));
         return [.. batches];
     }
 

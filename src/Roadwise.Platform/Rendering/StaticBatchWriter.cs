@@ -72,17 +72,12 @@ internal sealed class StaticBatchWriter
     /// <paramref name="firstVertex"/> on (the same first-use order as <see cref="Add"/>), in
     /// spans that start at the batch's vertex <paramref name="origin"/>.
     /// </summary>
-    public static void Recolor(in StaticBatchPiece piece, int firstVertex, int origin, Span<Color> colors, Span<float> emission, ref int[] seen)
+    public static void Recolor(in StaticBatchPiece piece, int firstVertex, int origin, Span<Color> colors, Span<float> emission, RecolorRoom room)
     {
         var renderer = piece.Renderer;
         var mesh = renderer.Mesh!;
         var tint = renderer.Tint;
-        if (seen.Length < mesh.Vertices.Length)
-        {
-            seen = new int[mesh.Vertices.Length];
-        }
-
-        Array.Fill(seen, -1, 0, mesh.Vertices.Length);
+        var seen = room.Cleared(mesh.Vertices.Length);
         var next = firstVertex - origin;
         var end = (piece.FirstTriangle + piece.TriangleCount) * 3;
         for (var i = piece.FirstTriangle * 3; i < end; i++)

@@ -45,12 +45,18 @@ public sealed class MergedLampTests
                 batch.ReleaseGeometry();
             }
 
+            Write(batch);
+            return (sent.Colors[run], sent.Glow[run]);
+        }
+
+        /// <summary>Writes again what the batch reports changed since it was last asked, into what was sent.</summary>
+        public void Write(StaticBatch batch)
+        {
+            var sent = _sent[batch];
             if (batch.RefreshLooks(out var first, out var count))
             {
                 batch.WriteLooks(first, sent.Colors.AsSpan(first, count), sent.Glow.AsSpan(first, count));
             }
-
-            return (sent.Colors[run], sent.Glow[run]);
         }
     }
 
@@ -105,6 +111,38 @@ public sealed class MergedLampTests
             var (colours, _) = card.Drawn(batches, lamp);
             Assert.Equal(lamp.Mesh!.Colors.Select(c => c.ToColor()).ToHashSet(), colours.ToHashSet());
             Assert.Contains(CityColors.LampGlass, colours);
+        }
+    }
+
+    [Fact]
+    public void Lamps_merged_in_different_batches_are_written_again_in_one_room_that_grows_once()
+    {
+        var engine = GameplayFixture.Start(GameplayFixture.Level(0, 6), frames: 3);
+        var batches = StaticBatchBuilder.Build(engine.Engine.Render.Registry.MeshRenderers);
+        var lamps = engine.World.FindObjectsOfType<MeshRenderer>().Where(r => r.Mesh?.Name == "StreetLamp").ToList();
+        var held = lamps.Select(lamp => Find(batches, lamp).Batch).ToList();
+        Assert.True(held.Distinct().Count() > 2, "the street lamps of lesson 6 stand in several batches");
+        var card = new Card();
+        foreach (var lamp in lamps)
+        {
+            card.Drawn(batches, lamp);
+        }
+
+        var dimmed = new Color(0.5f, 0.5f, 0.5f, 1f);
+        lamps[0].Tint = dimmed;
+        card.Write(held[0]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < lamps.Count; i++)
+        {
+            lamps[i].Tint = dimmed;
+            card.Write(held[i]);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var lamp in lamps)
+        {
+            var (colours, _) = card.Drawn(batches, lamp);
+            Assert.Equal(lamp.Mesh!.Colors.Select(c => c.Times(dimmed)).ToHashSet(), colours.ToHashSet());
         }
     }
 }
