@@ -10,11 +10,14 @@ public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, Matrix4x4 World, Pla
 /// <summary>
 /// Every mesh the 3D pass drew this frame, in order, with the count of triangles: what the
 /// frame-time overlay shows, and what a benchmark can draw again on its own. The list keeps its
-/// room from frame to frame, so recording allocates nothing once it has grown.
+/// room from frame to frame, and starts with room for the busiest view of the city, so recording
+/// allocates nothing when the camera turns towards more of it.
 /// </summary>
 public sealed class FrameDraws
 {
-    private readonly List<MeshDraw> _draws = [];
+    private const int RoomForDraws = 1024;
+
+    private readonly List<MeshDraw> _draws = new(RoomForDraws);
 
     public IReadOnlyList<MeshDraw> Draws => _draws;
 
