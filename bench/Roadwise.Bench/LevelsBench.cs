@@ -19,9 +19,12 @@ namespace Roadwise.Bench;
 /// scene starts with the autopilot driving, settles, and then rounds alternate: frames of the
 /// game (engine tick, 3D view, UI), then frames of a bare raylib loop that draws exactly what the
 /// game's last frame drew (the same meshes at the same places with the same tint and glow, the
-/// same sky where the city left room for it, the same UI) with nothing else: no engine, no
-/// culling, no bookkeeping, no particles or 3D labels. The ratio of
-/// the two is what counts under a software renderer; the phases show where a frame's time goes.
+/// same sky where the city left room for it, the same particles, 3D labels and UI) with nothing
+/// else: no engine, no culling, no bookkeeping. The ratio of the two is what counts under a
+/// software renderer; the phases show where a frame's time goes. The last columns give the bytes
+/// the game's tick and drawing allocated a frame on average, and how many of the timed frames
+/// allocated anything at all: a steady frame allocates nothing, so what is left is events (a
+/// panel shown, a pickup) and room growing once.
 /// </summary>
 public static class LevelsBench
 {
@@ -72,7 +75,7 @@ public static class LevelsBench
         }
 
         Console.WriteLine($"levels bench: {width}x{height}, quality {GraphicsQuality.Name(level)}, {frames} frames a round, {Rounds} rounds, load average {LoadAverage()}");
-        Console.WriteLine("level         game fps  floor fps  ratio   draws  triangles | game ms: tick submit raster present | floor ms: submit raster present | B/frame: tick  draw | load");
+        Console.WriteLine("level         game fps  floor fps  ratio   draws  triangles | game ms: tick submit raster present | floor ms: submit raster present | B/frame: tick  draw  frames | load");
         using (var fonts = new FontSet())
         {
             foreach (var (name, mode, number) in Levels)
@@ -104,6 +107,7 @@ public static class LevelsBench
         var game = default(FramePhases);
         var bare = default(FramePhases);
         double gameSeconds = 0, floorSeconds = 0, tickBytes = 0, drawBytes = 0;
+        var allocatingFrames = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var watch = Stopwatch.StartNew();
@@ -112,6 +116,7 @@ public static class LevelsBench
                 var (tick, draw) = GameFrameOnce(engine, frame);
                 tickBytes += tick;
                 drawBytes += draw;
+                allocatingFrames += tick + draw > 0 ? 1 : 0;
                 game += frame.LastPhases;
             }
 
@@ -134,7 +139,7 @@ public static class LevelsBench
         var f = bare.Over(total);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name,-13} {gameFps,8:F1} {floorFps,10:F1} {gameFps / floorFps * 100.0,5:F1} % {frame.Scene.Draws.Count,6} {frame.Scene.Draws.Triangles,10:N0} | {g.Tick,13:F2} {g.Submit,6:F2} {g.Raster,6:F2} {g.Present,7:F2} | {f.Submit,16:F2} {f.Raster,6:F2} {f.Present,7:F2} | {tickBytes / total,6:F0} {drawBytes / total,6:F0} | {LoadAverage()}"));
+            $"{name,-13} {gameFps,8:F1} {floorFps,10:F1} {gameFps / floorFps * 100.0,5:F1} % {frame.Scene.Draws.Count,6} {frame.Scene.Draws.Triangles,10:N0} | {g.Tick,13:F2} {g.Submit,6:F2} {g.Raster,6:F2} {g.Present,7:F2} | {f.Submit,16:F2} {f.Raster,6:F2} {f.Present,7:F2} | {tickBytes / total,6:F0} {drawBytes / total,6:F0} {allocatingFrames,7} | {LoadAverage()}"));
     }
 
     /// <summary>One frame of the game; returns the bytes its tick and its drawing allocated on this thread.</summary>
