@@ -10,12 +10,12 @@ public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, Matrix4x4 World, Pla
 /// <summary>
 /// Every mesh the 3D pass drew this frame, in order, with the count of triangles: what the
 /// frame-time overlay shows, and what a benchmark can draw again on its own. The list keeps its
-/// room from frame to frame, and starts with room for the busiest view of the city, so recording
-/// allocates nothing when the camera turns towards more of it.
+/// room from frame to frame, and starts with room for twice the busiest view in the levels (about
+/// 130 meshes), so recording allocates nothing when the camera turns towards more of the city.
 /// </summary>
 public sealed class FrameDraws
 {
-    private const int RoomForDraws = 1024;
+    private const int RoomForDraws = 256;
 
     private readonly List<MeshDraw> _draws = new(RoomForDraws);
 
