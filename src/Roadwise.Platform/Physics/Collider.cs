@@ -55,6 +55,8 @@ public class Collider : Component
 
     internal PhysicsWorld? Physics { get; set; }
 
+    protected internal override void OnDestroy() => Physics?.OnDestroyed();
+
     /// <summary>Order of registration; keeps event order the same on every run.</summary>
     internal int Id { get; set; }
 

@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
     private int _nextId = 1;
     private bool _layoutDirty;
     private bool _bodiesChanged;
+    private bool _anyDestroyed;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -41,6 +42,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
     /// <summary>Bodies in the order they joined.</summary>
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
+    /// <summary>Colliders in the world, of bodies and scenery alike (for tests).</summary>
+    internal int ColliderCount => _colliders.Count;
+
     internal void Register(Component component)
     {
         if (component is Collider collider)
@@ -50,6 +54,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
 
         _pending.Add(component);
     }
+
+    /// <summary>A collider or body was destroyed: the next step takes what was destroyed out.</summary>
+    internal void OnDestroyed() => _anyDestroyed = true;
 
     /// <summary>A collider's box or kind changed: it is placed again at the next step.</summary>
     internal void OnColliderChanged(Collider collider)
@@ -134,8 +141,15 @@ public sealed class PhysicsWorld : IFixedStepSystem, IPersistentSystem
         _layoutDirty = true;
     }
 
+    /// <summary>Only after something was destroyed: the city's thousands of colliders are not walked every step for nothing.</summary>
     private void DropDestroyed()
     {
+        if (!_anyDestroyed)
+        {
+            return;
+        }
+
+        _anyDestroyed = false;
         var kept = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {

@@ -158,7 +158,11 @@ public sealed class Rigidbody : Component
         _stepped = true;
     }
 
-    protected internal override void OnDestroy() => GameObject.World.Engine.Render.Registry.OnBodyRemoved();
+    protected internal override void OnDestroy()
+    {
+        GameObject.World.Engine.Render.Registry.OnBodyRemoved();
+        GameObject.World.Engine.Physics.OnDestroyed();
+    }
 
     /// <summary>The shape at the body's current pose.</summary>
     internal OrientedBox ShapeBox() => OrientedBox.FromPose(Transform.Position, Transform.Rotation, ShapeCenter, ShapeHalf);
