@@ -185,16 +185,19 @@ public sealed class SceneRenderer : IDisposable
         }
 
         // This runs whenever something is shown or hidden, in some lessons every frame: indexed
-        // loops, since a foreach over a read-only list boxes its enumerator.
+        // loops, since a foreach over a read-only list boxes its enumerator. Only what is shown
+        // now joins the moving list, so a frame does not walk the other lessons' hidden cars and
+        // walkers: showing, hiding, switching on or off and destroying all move the version on.
         _seenVersion = registry.Version;
         _occlusion.Build(registry.Occluders);
         _moving.Clear();
         var renderers = registry.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (!_static.IsMerged(renderers[i]))
+            var renderer = renderers[i];
+            if (!_static.IsMerged(renderer) && renderer.Enabled && !renderer.IsDestroyed && renderer.GameObject.ActiveInHierarchy)
             {
-                _moving.Add(renderers[i]);
+                _moving.Add(renderer);
             }
         }
     }

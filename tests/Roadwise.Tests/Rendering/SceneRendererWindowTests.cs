@@ -211,6 +211,75 @@ public class SceneRendererWindowTests
     }
 
     /// <summary>
+    /// The renderer keeps only the moving meshes shown at the moment, so each way of showing one
+    /// that was hidden when the list was made must reach it, and each way of hiding it again:
+    /// drawn from the very next frame, and gone the frame after it is hidden.
+    /// </summary>
+    [WindowFact]
+    public void A_moving_mesh_hidden_when_the_list_was_made_is_drawn_the_frame_it_is_shown_and_gone_when_hidden_again()
+    {
+        InWindow(fonts =>
+        {
+            foreach (var way in new[] { "its object", "its parent", "the renderer", "moved under a hidden object" })
+            {
+                HideAndShow(fonts, way);
+            }
+        });
+    }
+
+    private static void HideAndShow(FontSet fonts, string way)
+    {
+        SceneObject car = null!;
+        SceneObject garage = null!;
+        var test = new TestEngine().StartWith(world =>
+        {
+            var street = new SceneObject(world, "Street");
+            car = street.CreateChild("Car", new Vector3(0f, 0f, 10f));
+            car.AddComponent(new MeshRenderer(MeshBuilder.Box("Car", new Vector3(3f, 3f, 1f), Color.FromHex("#40E060"))));
+            garage = new SceneObject(world, "Garage");
+            garage.SetActive(false);
+            new SceneObject(world, "Camera").AddComponent<Camera>();
+        });
+        using var renderer = new SceneRenderer(test.Engine, fonts);
+        var street = car.Transform.Parent!;
+        Show(false);
+        test.Step();
+
+        for (var round = 0; round < 2; round++)
+        {
+            var hidden = Sample(renderer, (Width / 2, Height / 2))[0];
+            Assert.False(IsGreen(hidden), $"hidden by {way}, the car still shows {hidden}");
+            Assert.Equal(0, renderer.MovingDrawn);
+            Show(true);
+            var shown = Sample(renderer, (Width / 2, Height / 2))[0];
+            Assert.True(IsGreen(shown), $"shown through {way}, the car shows {shown}");
+            Assert.Equal(1, renderer.MovingDrawn);
+            Show(false);
+        }
+
+        void Show(bool shown)
+        {
+            switch (way)
+            {
+                case "its object":
+                    car.SetActive(shown);
+                    break;
+                case "its parent":
+                    street.GameObject.SetActive(shown);
+                    break;
+                case "the renderer":
+                    car.GetComponent<MeshRenderer>()!.Enabled = shown;
+                    break;
+                default:
+                    car.Transform.SetParent(shown ? street : garage.Transform);
+                    break;
+            }
+        }
+    }
+
+    private static bool IsGreen(Raylib_cs.Color c) => c.G > 120 && c.G > c.R * 2 && c.G > c.B * 2;
+
+    /// <summary>
     /// A white box merged with the city and one drawn on its own, side by side, with the sun
     /// turned to four sides in turn: the faces towards the eye are bright only while the sun
     /// shines from behind the eye onto them, and both boxes show the same shade each time, so
