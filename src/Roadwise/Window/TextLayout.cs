@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 using Text = Roadwise.Platform.UI.Text;
 
@@ -22,9 +21,6 @@ public sealed unsafe class TextLayout
     {
         _fonts = fonts;
     }
-
-    /// <summary>The text as the window library reads it: UTF-8 with a closing zero.</summary>
-    public static byte[] Utf8(string text) => [.. Encoding.UTF8.GetBytes(text), 0];
 
     /// <summary>The lines of a text on the screen; they stay valid until that text is laid out again.</summary>
     public TextLines Lines(Text text, float width, float size)
